@@ -1,0 +1,23 @@
+namespace Longhaul.Runtime;
+
+/// <summary>
+/// One HTTP GET with a time-out and a size cap. It finishes on a worker, but <see cref="isDone"/> and
+/// <see cref="completed"/> only change on the main thread, at the start of a frame.
+/// </summary>
+public sealed class Download : IAwaitable
+{
+    internal Download(string url) => this.url = url;
+
+    public string url { get; }
+    public bool isDone { get; internal set; }
+    /// <summary>Null on success; otherwise what went wrong, in words.</summary>
+    public string? error { get; internal set; }
+    public int responseCode { get; internal set; }
+    public byte[] bytes { get; internal set; } = [];
+    public string text => System.Text.Encoding.UTF8.GetString(bytes);
+    public bool succeeded => isDone && error == null;
+    public event Action<Download>? completed;
+
+    internal volatile bool finishedOnWorker;
+    internal void RaiseCompleted() => completed?.Invoke(this);
+}

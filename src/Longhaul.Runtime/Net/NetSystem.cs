@@ -1,0 +1,103 @@
+using System.Net;
+using System.Net.NetworkInformation;
+
+namespace Longhaul.Runtime;
+
+/// <summary>Downloads over one HTTP client, finished on the main thread, and a reachability guess.</summary>
+public sealed class NetSystem : IDisposable
+{
+    public const int DefaultTimeoutSeconds = 10;
+    public const int DefaultMaxBytes = 2 * 1024 * 1024;
+    readonly HttpClient _client;
+    readonly List<Download> _running = new();
+    readonly CancellationTokenSource _shutdown = new();
+
+    public NetSystem(HttpMessageHandler? handler)
+    {
+        _client = handler != null ? new HttpClient(handler, disposeHandler: false) : new HttpClient();
+        _client.Timeout = Timeout.InfiniteTimeSpan;
+    }
+
+    /// <summary>The configuration server's base address; a loopback one counts as reachable.</summary>
+    public string configBase { get; set; } = "";
+
+    public Download Get(string url, float timeoutSeconds = DefaultTimeoutSeconds, int maxBytes = DefaultMaxBytes)
+    {
+        var d = new Download(url);
+        _running.Add(d);
+        _ = RunAsync(d, timeoutSeconds, maxBytes);
+        return d;
+    }
+
+    async Task RunAsync(Download d, float timeoutSeconds, int maxBytes)
+    {
+        try
+        {
+            if (!Uri.TryCreate(d.url, UriKind.Absolute, out var uri) || (uri.Scheme != "http" && uri.Scheme != "https"))
+                throw new DownloadException("not an http(s) address");
+            using var cts = CancellationTokenSource.CreateLinkedTokenSource(_shutdown.Token);
+            cts.CancelAfter(TimeSpan.FromSeconds(timeoutSeconds));
+            using var resp = await _client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            d.responseCode = (int)resp.StatusCode;
+            if (!resp.IsSuccessStatusCode) throw new DownloadException($"HTTP {(int)resp.StatusCode}");
+            if (resp.Content.Headers.ContentLength > maxBytes) throw new DownloadException("answer too large");
+            await using var stream = await resp.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
+            using var ms = new MemoryStream();
+            var buf = new byte[16384];
+            int n;
+            while ((n = await stream.ReadAsync(buf, cts.Token).ConfigureAwait(false)) > 0)
+            {
+                if (ms.Length + n > maxBytes) throw new DownloadException("answer too large");
+                ms.Write(buf, 0, n);
+            }
+            d.bytes = ms.ToArray();
+        }
+        catch (OperationCanceledException) { d.error = "timed out"; }
+        catch (DownloadException e) { d.error = e.Message; }
+        catch (HttpRequestException e) { d.error = e.Message; }
+        catch (Exception e) { d.error = e.GetType().Name + ": " + e.Message; }
+        d.finishedOnWorker = true;
+    }
+
+    /// <summary>Hands finished downloads to the game; called by the engine at the start of each frame.</summary>
+    internal void Poll()
+    {
+        for (int i = 0; i < _running.Count; i++)
+        {
+            var d = _running[i];
+            if (!d.finishedOnWorker) continue;
+            _running.RemoveAt(i--);
+            d.isDone = true;
+            try { d.RaiseCompleted(); }
+            catch (Exception e) { Debug.LogError("Download handler failed: " + e); }
+        }
+    }
+
+    public int runningCount => _running.Count;
+
+    public bool reachable
+    {
+        get
+        {
+            if (Uri.TryCreate(configBase, UriKind.Absolute, out var u) && IsLoopback(u)) return true;
+            try
+            {
+                foreach (var ni in NetworkInterface.GetAllNetworkInterfaces())
+                    if (ni.OperationalStatus == OperationalStatus.Up && ni.NetworkInterfaceType != NetworkInterfaceType.Loopback) return true;
+            }
+            catch (NetworkInformationException) { }
+            return false;
+        }
+    }
+
+    public static bool IsLoopback(Uri u) =>
+        u.IsLoopback || (IPAddress.TryParse(u.Host.Trim('[', ']'), out var ip) && IPAddress.IsLoopback(ip));
+
+    public void Dispose()
+    {
+        _shutdown.Cancel();
+        _client.Dispose();
+    }
+
+    sealed class DownloadException(string message) : Exception(message);
+}

@@ -1,0 +1,29 @@
+namespace Longhaul.Runtime;
+
+/// <summary>An RGBA colour with components in 0..1.</summary>
+public readonly record struct Color(float r, float g, float b, float a = 1f)
+{
+    public static readonly Color white = new(1, 1, 1);
+    public static readonly Color black = new(0, 0, 0);
+    public static readonly Color clear = new(0, 0, 0, 0);
+    public static readonly Color red = new(1, 0, 0);
+    public static readonly Color green = new(0, 1, 0);
+    public static readonly Color yellow = new(1, 0.92f, 0.016f);
+
+    /// <summary>From a "#RRGGBB" or "#RRGGBBAA" literal.</summary>
+    public static Color Hex(string hex)
+    {
+        var s = hex.TrimStart('#');
+        float C(int i) => Convert.ToInt32(s.Substring(i, 2), 16) / 255f;
+        return new Color(C(0), C(2), C(4), s.Length >= 8 ? C(6) : 1f);
+    }
+
+    public Color WithAlpha(float alpha) => this with { a = alpha };
+    public Color Scaled(float k) => new(r * k, g * k, b * k, a);
+    public static Color Lerp(Color x, Color y, float t)
+    {
+        t = MathUtil.Clamp01(t);
+        return new Color(x.r + (y.r - x.r) * t, x.g + (y.g - x.g) * t, x.b + (y.b - x.b) * t, x.a + (y.a - x.a) * t);
+    }
+    public static Color operator *(Color x, Color y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
+}

@@ -1,0 +1,13 @@
+namespace Longhaul.Runtime;
+
+/// <summary>How a mesh is shaded: a tint over its vertex colours, optional glow, transparency, and a scrolling offset.</summary>
+public sealed class Material : IFadeable
+{
+    public Color color = Color.white;
+    public Color emission = Color.clear;
+    /// <summary>Drawn without the sun, for lamps, screens and the sky.</summary>
+    public bool unlit;
+    public System.Numerics.Vector2 textureOffset;
+    public float alpha { get => color.a; set => color = color.WithAlpha(value); }
+    public bool transparent => color.a < 0.999f;
+}

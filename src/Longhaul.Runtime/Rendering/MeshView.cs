@@ -1,0 +1,9 @@
+namespace Longhaul.Runtime;
+
+/// <summary>Draws a mesh at its object's transform.</summary>
+public sealed class MeshView : Component, IFadeable
+{
+    public Mesh? mesh;
+    public Material material = new();
+    public float alpha { get => material.alpha; set => material.alpha = value; }
+}

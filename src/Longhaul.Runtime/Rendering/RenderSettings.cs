@@ -1,0 +1,7 @@
+namespace Longhaul.Runtime;
+
+/// <summary>The sky material and lighting of the loaded scene.</summary>
+public static class RenderSettings
+{
+    public static SkyState sky => Engine.Current.Sky;
+}

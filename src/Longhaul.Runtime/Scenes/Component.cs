@@ -1,0 +1,134 @@
+using System.Collections;
+
+namespace Longhaul.Runtime;
+
+/// <summary>
+/// Behaviour attached to a scene object. The engine calls Awake, OnEnable, Start, Update, LateUpdate,
+/// FixedUpdate, OnDisable and OnDestroy in the usual order.
+/// </summary>
+public abstract class Component
+{
+    bool _enabled = true;
+    internal bool awoken, live, started, destroyed;
+    internal int engineSlot = -1;
+    internal TypeHooks hooks = null!;
+
+    public SceneObject sceneObject { get; private set; } = null!;
+    public Transform transform => sceneObject.transform;
+    public string name { get => sceneObject.name; set => sceneObject.name = value; }
+    public string tag { get => sceneObject.tag; set => sceneObject.tag = value; }
+
+    /// <summary>False once the component or its object has been destroyed; published instances outlive their scenes.</summary>
+    public bool IsAlive => !destroyed;
+
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (destroyed || !sceneObject.activeInHierarchy) return;
+            if (value) Activate(); else Deactivate();
+        }
+    }
+
+    public bool isActiveAndEnabled => live;
+
+    internal void Attach(SceneObject owner)
+    {
+        sceneObject = owner;
+        hooks = TypeHooks.For(GetType());
+    }
+
+    internal void Activate()
+    {
+        if (destroyed) return;
+        var engine = Engine.Current;
+        if (!awoken)
+        {
+            awoken = true;
+            engine.Guard(this, Awake);
+            if (destroyed || !sceneObject.activeInHierarchy) return;
+        }
+        if (_enabled && !live)
+        {
+            live = true;
+            engine.Register(this);
+            engine.Guard(this, OnEnable);
+        }
+    }
+
+    internal void Deactivate()
+    {
+        if (!live) return;
+        live = false;
+        var engine = Engine.Current;
+        engine.Unregister(this);
+        engine.Guard(this, OnDisable);
+    }
+
+    internal void DestroyNow()
+    {
+        if (destroyed) return;
+        Deactivate();
+        destroyed = true;
+        var engine = Engine.Current;
+        engine.CancelAllInvokes(this);
+        if (awoken) engine.Guard(this, OnDestroy);
+    }
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+
+    public T? GetComponent<T>() where T : class => sceneObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => sceneObject.GetComponentInChildren<T>(includeInactive);
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => sceneObject.GetComponentsInChildren<T>(includeInactive);
+
+    // Delayed calls, identified by this component and the method's name.
+    public void Invoke(Action method, float delay) => Engine.Current.AddInvoke(this, method, delay, -1f);
+    public void InvokeRepeating(Action method, float delay, float repeatRate) => Engine.Current.AddInvoke(this, method, delay, repeatRate);
+    public void CancelInvoke(Action method) => Engine.Current.CancelInvoke(this, method.Method.Name);
+    public void CancelInvoke() => Engine.Current.CancelAllInvokes(this);
+    public bool IsInvoking(Action method) => Engine.Current.IsInvoking(this, method.Method.Name);
+
+    /// <summary>Starts a timed sequence and runs it up to its first wait.</summary>
+    public Sequence StartSequence(IEnumerator routine) => Engine.Current.StartSequence(this, routine);
+    public void StopSequence(Sequence? sequence) => sequence?.Stop();
+    public void StopAllSequences() => Engine.Current.StopSequencesOf(this);
+
+    public static void Destroy(SceneObject? obj) => SceneObject.Destroy(obj);
+    public static void Destroy(Component? c) => c?.sceneObject.RemoveComponent(c);
+    public static void DontDestroyOnLoad(SceneObject obj) => Engine.Current.Scenes.MarkSurviving(obj);
+
+    public static T? FindFirstObjectByType<T>() where T : class
+    {
+        foreach (var o in Engine.Current.Scenes.AllObjects())
+        {
+            if (!o.activeInHierarchy) continue;
+            var c = o.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public static List<T> FindObjectsByType<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var o in Engine.Current.Scenes.AllObjects())
+            if (o.activeInHierarchy)
+                foreach (var c in o.components) if (c is T t) list.Add(t);
+        return list;
+    }
+
+    public override string ToString() => $"{sceneObject?.name} ({GetType().Name})";
+}

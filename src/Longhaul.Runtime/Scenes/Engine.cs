@@ -1,0 +1,298 @@
+using System.Collections;
+
+namespace Longhaul.Runtime;
+
+/// <summary>
+/// One running game: its clock, scenes, store, input, tweens, audio, UI and the frame loop.
+/// Static facades (<see cref="Time"/>, <see cref="PlayerPrefs"/>, <see cref="SceneManager"/> …) reach the engine current on this thread.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    [ThreadStatic] static Engine? _current;
+
+    public static Engine Current => _current ?? throw new InvalidOperationException("No engine is running on this thread.");
+    public static Engine? TryCurrent => _current;
+
+    readonly List<Component?> _updates = new();
+    readonly List<Component> _startPending = new();
+    readonly List<InvokeEntry?> _invokes = new();
+    readonly List<Sequence?> _sequences = new();
+    bool _invokesDirty, _sequencesDirty, _updatesDirty;
+
+    public Engine(EngineOptions options)
+    {
+        this.options = options;
+        MakeCurrent();
+        Log = new LogSink { EchoToStdErr = options.echoToStdErr };
+        if (options.dataDirectory != null) Log.OpenFile(options.dataDirectory);
+        Scenes = new SceneManagerCore(this);
+        Prefs = new PlayerPrefsStore(options.dataDirectory);
+        Prefs.Load();
+        Settings = options.settings ?? new Settings();
+        Audio = new AudioSystem(options.audioBackend ?? new SilentAudioBackend());
+        Net = new NetSystem(options.netHandler);
+        Platform = options.platform ?? new HeadlessPlatform();
+    }
+
+    public EngineOptions options { get; }
+    public TimeState TimeState { get; } = new();
+    public LogSink Log { get; }
+    public SceneManagerCore Scenes { get; }
+    public PlayerPrefsStore Prefs { get; }
+    public InputState Input { get; } = new();
+    public TweenEngine Tweens { get; } = new();
+    public UISystem UI { get; } = new();
+    public AudioSystem Audio { get; }
+    public NetSystem Net { get; }
+    public Settings Settings { get; }
+    public IPlatform Platform { get; }
+    public ScreenState Screen { get; } = new();
+    public CameraFadeState Fade { get; } = new();
+    public SkyState Sky { get; set; } = new();
+    /// <summary>Physics hooks run by the fixed step; set by the physics world when a scene uses it.</summary>
+    public Action<float>? physicsStep { get; set; }
+    public bool quitRequested { get; internal set; }
+    /// <summary>Number of components receiving per-frame calls, for diagnostics.</summary>
+    public int liveComponentCount => _updates.Count;
+
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>One frame of the loop, <paramref name="realDelta"/> seconds after the last.</summary>
+    public void Frame(float realDelta)
+    {
+        MakeCurrent();
+        var t = TimeState;
+        t.frameCount++;
+        t.unscaledDeltaTime = realDelta;
+        t.unscaledTime += realDelta;
+        t.deltaTime = Math.Min(realDelta, t.maximumDeltaTime) * t.timeScale;
+
+        Net.Poll();
+        UI.ProcessPointer(this);
+
+        t.fixedAccumulator += t.deltaTime;
+        float frameTime = t.time;
+        while (t.fixedAccumulator >= t.fixedDeltaTime - 1e-6f)
+        {
+            t.fixedAccumulator -= t.fixedDeltaTime;
+            RunFixedStep();
+        }
+        t.time = frameTime + t.deltaTime;
+
+        RunStarts();
+        RunUpdates(late: false);
+        RunSequences();
+        RunInvokes();
+        Tweens.Advance(t);
+        RunUpdates(late: true);
+        Audio.Advance(t.unscaledDeltaTime);
+        Scenes.Advance();
+        Scenes.ActivatePending();
+        Prefs.FlushIfDirty();
+        Log.Flush();
+        Input.EndFrame();
+    }
+
+    void RunFixedStep()
+    {
+        int n = _updates.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = _updates[i];
+            if (c != null && c.hooks.fixedUpdate && c.started) Guard(c, c.FixedUpdate);
+        }
+        physicsStep?.Invoke(TimeState.fixedDeltaTime);
+        CompactUpdates();
+    }
+
+    void RunStarts()
+    {
+        // Starts may enable further components; those start in this pass too.
+        for (int i = 0; i < _startPending.Count; i++)
+        {
+            var c = _startPending[i];
+            if (c.started || !c.live) continue;
+            c.started = true;
+            Guard(c, c.Start);
+        }
+        _startPending.Clear();
+    }
+
+    void RunUpdates(bool late)
+    {
+        int n = _updates.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = _updates[i];
+            if (c == null || !c.started) continue;
+            if (late) { if (c.hooks.lateUpdate) Guard(c, c.LateUpdate); }
+            else if (c.hooks.update) Guard(c, c.Update);
+        }
+        CompactUpdates();
+    }
+
+    internal void Register(Component c)
+    {
+        c.engineSlot = _updates.Count;
+        _updates.Add(c);
+        if (!c.started) _startPending.Add(c);
+    }
+
+    internal void Unregister(Component c)
+    {
+        if (c.engineSlot >= 0 && c.engineSlot < _updates.Count && _updates[c.engineSlot] == c)
+        {
+            _updates[c.engineSlot] = null;
+            _updatesDirty = true;
+        }
+        c.engineSlot = -1;
+    }
+
+    void CompactUpdates()
+    {
+        if (!_updatesDirty) return;
+        _updatesDirty = false;
+        int w = 0;
+        for (int r = 0; r < _updates.Count; r++)
+        {
+            var c = _updates[r];
+            if (c == null) continue;
+            c.engineSlot = w;
+            _updates[w++] = c;
+        }
+        _updates.RemoveRange(w, _updates.Count - w);
+    }
+
+    /// <summary>Runs a component callback; an exception is logged and the frame goes on, as on the platform.</summary>
+    internal void Guard(Component c, Action call)
+    {
+        try { call(); }
+        catch (Exception e) { Log.Write(LogLevel.Error, $"{e.GetType().Name} in {c}: {e.Message}\n{e.StackTrace}"); }
+    }
+
+    // ---- delayed calls ----
+
+    sealed class InvokeEntry
+    {
+        public required Component owner;
+        public required Action method;
+        public required string name;
+        public float due;
+        public float repeat;
+    }
+
+    internal void AddInvoke(Component owner, Action method, float delay, float repeat)
+    {
+        _invokes.Add(new InvokeEntry { owner = owner, method = method, name = method.Method.Name, due = TimeState.time + Math.Max(0, delay), repeat = repeat });
+    }
+
+    internal void CancelInvoke(Component owner, string name)
+    {
+        for (int i = 0; i < _invokes.Count; i++)
+        {
+            var e = _invokes[i];
+            if (e != null && e.owner == owner && e.name == name) { _invokes[i] = null; _invokesDirty = true; }
+        }
+    }
+
+    internal void CancelAllInvokes(Component owner)
+    {
+        for (int i = 0; i < _invokes.Count; i++)
+            if (_invokes[i]?.owner == owner) { _invokes[i] = null; _invokesDirty = true; }
+    }
+
+    internal bool IsInvoking(Component owner, string name)
+    {
+        foreach (var e in _invokes) if (e != null && e.owner == owner && e.name == name) return true;
+        return false;
+    }
+
+    public int pendingInvokeCount { get { int n = 0; foreach (var e in _invokes) if (e != null) n++; return n; } }
+
+    void RunInvokes()
+    {
+        float now = TimeState.time;
+        int n = _invokes.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var e = _invokes[i];
+            if (e == null || e.due > now + 1e-5f) continue;
+            if (e.owner.destroyed) { _invokes[i] = null; _invokesDirty = true; continue; }
+            // Pending calls of an inactive object wait for it to come back.
+            if (!e.owner.sceneObject.activeInHierarchy) continue;
+            if (e.repeat > 0) e.due += e.repeat;
+            else { _invokes[i] = null; _invokesDirty = true; }
+            Guard(e.owner, e.method);
+        }
+        if (_invokesDirty) { _invokes.RemoveAll(x => x == null); _invokesDirty = false; }
+    }
+
+    // ---- timed sequences ----
+
+    internal Sequence StartSequence(Component owner, IEnumerator routine)
+    {
+        var s = new Sequence(owner, routine) { startFrame = TimeState.frameCount };
+        if (owner.destroyed || !owner.sceneObject.activeInHierarchy)
+        {
+            Log.Write(LogLevel.Warning, $"Sequence not started: {owner} is inactive");
+            s.Stop();
+            return s;
+        }
+        _sequences.Add(s);
+        s.Advance(TimeState, firstRun: true);
+        return s;
+    }
+
+    internal void StopSequencesOf(SceneObject obj)
+    {
+        for (int i = 0; i < _sequences.Count; i++)
+        {
+            var s = _sequences[i];
+            if (s != null && s.owner.sceneObject == obj) { s.Stop(); _sequences[i] = null; _sequencesDirty = true; }
+        }
+    }
+
+    internal void StopSequencesOf(Component c)
+    {
+        for (int i = 0; i < _sequences.Count; i++)
+        {
+            var s = _sequences[i];
+            if (s != null && s.owner == c) { s.Stop(); _sequences[i] = null; _sequencesDirty = true; }
+        }
+    }
+
+    public int runningSequenceCount { get { int n = 0; foreach (var s in _sequences) if (s is { isRunning: true }) n++; return n; } }
+
+    void RunSequences()
+    {
+        int n = _sequences.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var s = _sequences[i];
+            if (s == null) continue;
+            if (!s.isRunning) { _sequences[i] = null; _sequencesDirty = true; continue; }
+            if (s.startFrame == TimeState.frameCount) continue;
+            s.Advance(TimeState, firstRun: false);
+            if (!s.isRunning) { _sequences[i] = null; _sequencesDirty = true; }
+        }
+        if (_sequencesDirty) { _sequences.RemoveAll(x => x == null); _sequencesDirty = false; }
+    }
+
+    internal void OnObjectDestroyed(SceneObject obj)
+    {
+        StopSequencesOf(obj);
+        Tweens.CancelFor(obj);
+        UI.Forget(obj);
+    }
+
+    public void Quit() => quitRequested = true;
+
+    public void Dispose()
+    {
+        Prefs.Save();
+        Log.Flush();
+        Log.Dispose();
+        Net.Dispose();
+        if (_current == this) _current = null;
+    }
+}

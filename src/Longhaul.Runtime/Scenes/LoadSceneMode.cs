@@ -1,0 +1,3 @@
+namespace Longhaul.Runtime;
+
+public enum LoadSceneMode { Single, Additive }

@@ -1,0 +1,26 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Longhaul.Runtime;
+
+/// <summary>Which per-frame callbacks a component type overrides, so idle ones cost nothing each frame.</summary>
+internal sealed class TypeHooks
+{
+    static readonly ConcurrentDictionary<Type, TypeHooks> Cache = new();
+    public readonly bool update, lateUpdate, fixedUpdate;
+
+    TypeHooks(Type t)
+    {
+        update = Overrides(t, nameof(Component.Update));
+        lateUpdate = Overrides(t, nameof(Component.LateUpdate));
+        fixedUpdate = Overrides(t, nameof(Component.FixedUpdate));
+    }
+
+    public static TypeHooks For(Type t) => Cache.GetOrAdd(t, static x => new TypeHooks(x));
+
+    static bool Overrides(Type t, string method)
+    {
+        var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return m != null && m.DeclaringType != typeof(Component);
+    }
+}

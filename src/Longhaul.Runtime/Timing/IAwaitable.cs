@@ -1,0 +1,7 @@
+namespace Longhaul.Runtime;
+
+/// <summary>Anything a sequence can wait for: downloads, scene loads.</summary>
+public interface IAwaitable
+{
+    bool isDone { get; }
+}

@@ -1,0 +1,3 @@
+namespace Longhaul.Runtime;
+
+public enum Ease { linear, easeInQuad, easeOutQuad, easeInOutQuad, easeInCubic, easeOutCubic, easeInCirc, easeOutExpo, easeOutBack, spring }

@@ -1,0 +1,7 @@
+namespace Longhaul.Runtime;
+
+/// <summary>A graphic whose opacity a fade tween drives.</summary>
+public interface IFadeable
+{
+    float alpha { get; set; }
+}

@@ -1,0 +1,3 @@
+namespace Longhaul.Runtime;
+
+public enum TweenKind { MoveLocal, MoveWorld, Scale, RotateLocal, RotateWorld, Alpha, Value }

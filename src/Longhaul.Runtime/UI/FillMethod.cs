@@ -1,0 +1,3 @@
+namespace Longhaul.Runtime;
+
+public enum FillMethod { Horizontal, Vertical, Radial360 }

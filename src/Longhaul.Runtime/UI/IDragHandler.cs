@@ -1,0 +1,3 @@
+namespace Longhaul.Runtime;
+
+public interface IDragHandler { void OnDrag(PointerEventData eventData); }

@@ -1,0 +1,3 @@
+namespace Longhaul.Runtime;
+
+public interface IPointerClickHandler { void OnPointerClick(PointerEventData eventData); }

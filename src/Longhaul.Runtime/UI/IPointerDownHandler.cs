@@ -1,0 +1,3 @@
+namespace Longhaul.Runtime;
+
+public interface IPointerDownHandler { void OnPointerDown(PointerEventData eventData); }

@@ -1,0 +1,3 @@
+namespace Longhaul.Runtime;
+
+public interface IPointerUpHandler { void OnPointerUp(PointerEventData eventData); }

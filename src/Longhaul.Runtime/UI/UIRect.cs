@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace Longhaul.Runtime;
+
+/// <summary>A rect in canvas units: centre, size (negative when mirrored), and the scale it was drawn with.</summary>
+public readonly record struct UIRect(Vector2 center, Vector2 size, Vector2 scale)
+{
+    public bool Contains(Vector2 p) =>
+        MathF.Abs(p.X - center.X) <= MathF.Abs(size.X) / 2f && MathF.Abs(p.Y - center.Y) <= MathF.Abs(size.Y) / 2f;
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+
+namespace Longhaul.Runtime;
+
+/// <summary>Routes the pointer to the topmost raycast target under it and keeps the selected object.</summary>
+public sealed class UISystem
+{
+    readonly List<Graphic> _drawOrder = new();
+    readonly List<Canvas> _canvases = new();
+    readonly PointerEventData _event = new();
+    SceneObject? _pressed;
+    SceneObject? _dragTarget;
+
+    /// <summary>Screen size in pixels, set by the host; headless keeps the reference size.</summary>
+    public Vector2 screenSize { get; private set; } = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+    public float scale { get; private set; } = 1f;
+    /// <summary>The canvas grows past 1280 × 720 on the window's longer side so edge anchors reach the edges.</summary>
+    public Vector2 canvasSize { get; private set; } = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+    public SceneObject? currentSelectedGameObject { get; set; }
+
+    public void SetScreenSize(float width, float height)
+    {
+        if (width < 1 || height < 1) return;
+        screenSize = new Vector2(width, height);
+        scale = MathF.Min(width / Canvas.ReferenceWidth, height / Canvas.ReferenceHeight);
+        canvasSize = screenSize / scale;
+    }
+
+    public Vector2 ScreenToCanvas(Vector2 screen) => new((screen.X - screenSize.X / 2f) / scale, (screenSize.Y / 2f - screen.Y) / scale);
+    public Vector2 CanvasToScreen(Vector2 canvas) => new(canvas.X * scale + screenSize.X / 2f, screenSize.Y / 2f - canvas.Y * scale);
+
+    internal void ProcessPointer(Engine engine)
+    {
+        var input = engine.Input;
+        if (!input.pointerDown && !input.pointerUp && _dragTarget == null) return;
+        _event.screenPosition = input.pointerPosition;
+        _event.position = ScreenToCanvas(input.pointerPosition);
+        if (input.pointerDown)
+        {
+            var hit = Raycast(_event.position);
+            _event.pointerCurrentRaycast = hit?.sceneObject;
+            var down = hit == null ? null : FindHandler<IPointerDownHandler>(hit.sceneObject);
+            var click = hit == null ? null : FindHandler<IPointerClickHandler>(hit.sceneObject);
+            _pressed = (down as Component)?.sceneObject ?? (click as Component)?.sceneObject;
+            _dragTarget = hit == null ? null : (FindHandler<IDragHandler>(hit.sceneObject) as Component)?.sceneObject;
+            _event.pointerPress = _pressed;
+            currentSelectedGameObject = _pressed;
+            down?.OnPointerDown(_event);
+        }
+        if (_dragTarget != null && input.pointerHeld && !input.pointerDown)
+            foreach (var c in _dragTarget.components) if (c is IDragHandler d && c.isActiveAndEnabled) d.OnDrag(_event);
+        if (input.pointerUp)
+        {
+            var pressed = _pressed;
+            _pressed = null;
+            _dragTarget = null;
+            if (pressed == null || pressed.isDestroyed) return;
+            foreach (var c in pressed.components.ToArray()) if (c is IPointerUpHandler u && c.isActiveAndEnabled) u.OnPointerUp(_event);
+            var hit = Raycast(_event.position);
+            if (hit != null && pressed.activeInHierarchy && IsSelfOrAncestor(pressed, hit.sceneObject))
+                foreach (var c in pressed.components.ToArray()) if (c is IPointerClickHandler k && c.isActiveAndEnabled) k.OnPointerClick(_event);
+        }
+    }
+
+    static bool IsSelfOrAncestor(SceneObject candidate, SceneObject of)
+    {
+        for (var t = of.transform; t != null; t = t.parent) if (t.sceneObject == candidate) return true;
+        return false;
+    }
+
+    static T? FindHandler<T>(SceneObject from) where T : class
+    {
+        for (var t = from.transform; t != null; t = t.parent)
+            foreach (var c in t.sceneObject.components)
+                if (c is T h && c.isActiveAndEnabled) return h;
+        return null;
+    }
+
+    /// <summary>The topmost active raycast target containing the canvas point.</summary>
+    public Graphic? Raycast(Vector2 canvasPoint)
+    {
+        CollectDrawOrder();
+        for (int i = _drawOrder.Count - 1; i >= 0; i--)
+        {
+            var g = _drawOrder[i];
+            if (!g.raycastTarget || !g.isActiveAndEnabled) continue;
+            if (g.GetComponent<RectTransform>() is { } rt && rt.GetCanvasRect().Contains(canvasPoint)) return g;
+        }
+        return null;
+    }
+
+    /// <summary>Every active graphic in draw order: canvases by sorting order, each depth first.</summary>
+    public IReadOnlyList<Graphic> CollectDrawOrder()
+    {
+        _drawOrder.Clear();
+        _canvases.Clear();
+        foreach (var root in Engine.Current.Scenes.Roots())
+            if (root.activeInHierarchy) FindCanvases(root, _canvases);
+        // Stable by scene order within one sorting order.
+        var sorted = _canvases.Select((c, i) => (c, i)).OrderBy(x => x.c.sortingOrder).ThenBy(x => x.i);
+        foreach (var (c, _) in sorted) Walk(c.sceneObject, _drawOrder);
+        return _drawOrder;
+    }
+
+    public IReadOnlyList<Canvas> CollectCanvases()
+    {
+        CollectDrawOrder();
+        return _canvases.OrderBy(c => c.sortingOrder).ToList();
+    }
+
+    static void FindCanvases(SceneObject o, List<Canvas> into)
+    {
+        var c = o.GetComponent<Canvas>();
+        if (c != null) { if (c.isActiveAndEnabled) into.Add(c); return; }
+        var t = o.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i).sceneObject;
+            if (child.activeInHierarchy) FindCanvases(child, into);
+        }
+    }
+
+    static void Walk(SceneObject o, List<Graphic> into)
+    {
+        if (!o.activeInHierarchy) return;
+        foreach (var c in o.components) if (c is Graphic g && g.enabled) into.Add(g);
+        var t = o.transform;
+        for (int i = 0; i < t.childCount; i++) Walk(t.GetChild(i).sceneObject, into);
+    }
+
+    internal void Forget(SceneObject obj)
+    {
+        if (_pressed == obj) _pressed = null;
+        if (_dragTarget == obj) _dragTarget = null;
+        if (currentSelectedGameObject == obj) currentSelectedGameObject = null;
+    }
+}
