@@ -37,5 +37,5 @@ public sealed class AudioSource : Component
         else { isPlaying = false; time = 0f; }
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 }

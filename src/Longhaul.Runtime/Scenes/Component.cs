@@ -48,14 +48,14 @@ public abstract class Component
         if (!awoken)
         {
             awoken = true;
-            engine.Guard(this, Awake);
+            engine.Guard(this, Hook.Awake);
             if (destroyed || !sceneObject.activeInHierarchy) return;
         }
         if (_enabled && !live)
         {
             live = true;
             engine.Register(this);
-            engine.Guard(this, OnEnable);
+            engine.Guard(this, Hook.OnEnable);
         }
     }
 
@@ -65,7 +65,7 @@ public abstract class Component
         live = false;
         var engine = Engine.Current;
         engine.Unregister(this);
-        engine.Guard(this, OnDisable);
+        engine.Guard(this, Hook.OnDisable);
     }
 
     internal void DestroyNow()
@@ -75,20 +75,40 @@ public abstract class Component
         destroyed = true;
         var engine = Engine.Current;
         engine.CancelAllInvokes(this);
-        if (awoken) engine.Guard(this, OnDestroy);
+        engine.StopSequencesOf(this);
+        if (awoken) engine.Guard(this, Hook.OnDestroy);
     }
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-    protected internal virtual void OnTriggerExit(Collider other) { }
-    protected internal virtual void OnCollisionEnter(Collision collision) { }
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
+    protected virtual void OnCollisionEnter(Collision collision) { }
+
+    internal void Run(Hook hook)
+    {
+        switch (hook)
+        {
+            case Hook.Awake: Awake(); break;
+            case Hook.OnEnable: OnEnable(); break;
+            case Hook.Start: Start(); break;
+            case Hook.Update: Update(); break;
+            case Hook.LateUpdate: LateUpdate(); break;
+            case Hook.FixedUpdate: FixedUpdate(); break;
+            case Hook.OnDisable: OnDisable(); break;
+            case Hook.OnDestroy: OnDestroy(); break;
+        }
+    }
+
+    internal void RunTriggerEnter(Collider other) => OnTriggerEnter(other);
+    internal void RunTriggerExit(Collider other) => OnTriggerExit(other);
+    internal void RunCollisionEnter(Collision collision) => OnCollisionEnter(collision);
 
     public T? GetComponent<T>() where T : class => sceneObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => sceneObject.GetComponentInChildren<T>(includeInactive);
@@ -98,6 +118,7 @@ public abstract class Component
     public void Invoke(Action method, float delay) => Engine.Current.AddInvoke(this, method, delay, -1f);
     public void InvokeRepeating(Action method, float delay, float repeatRate) => Engine.Current.AddInvoke(this, method, delay, repeatRate);
     public void CancelInvoke(Action method) => Engine.Current.CancelInvoke(this, method.Method.Name);
+    public void CancelInvoke(string methodName) => Engine.Current.CancelInvoke(this, methodName);
     public void CancelInvoke() => Engine.Current.CancelAllInvokes(this);
     public bool IsInvoking(Action method) => Engine.Current.IsInvoking(this, method.Method.Name);
 

@@ -70,6 +70,8 @@ public sealed class Engine : IDisposable
         Net.Poll();
         UI.ProcessPointer(this);
 
+        // Components woken since the last frame start before their first fixed step, not after it.
+        RunStarts();
         t.fixedAccumulator += t.deltaTime;
         float frameTime = t.time;
         while (t.fixedAccumulator >= t.fixedDeltaTime - 1e-6f)
@@ -99,7 +101,7 @@ public sealed class Engine : IDisposable
         for (int i = 0; i < n; i++)
         {
             var c = _updates[i];
-            if (c != null && c.hooks.fixedUpdate && c.started) Guard(c, c.FixedUpdate);
+            if (c != null && c.hooks.fixedUpdate && c.started) Guard(c, Hook.FixedUpdate);
         }
         physicsStep?.Invoke(TimeState.fixedDeltaTime);
         CompactUpdates();
@@ -113,7 +115,7 @@ public sealed class Engine : IDisposable
             var c = _startPending[i];
             if (c.started || !c.live) continue;
             c.started = true;
-            Guard(c, c.Start);
+            Guard(c, Hook.Start);
         }
         _startPending.Clear();
     }
@@ -125,8 +127,8 @@ public sealed class Engine : IDisposable
         {
             var c = _updates[i];
             if (c == null || !c.started) continue;
-            if (late) { if (c.hooks.lateUpdate) Guard(c, c.LateUpdate); }
-            else if (c.hooks.update) Guard(c, c.Update);
+            if (late) { if (c.hooks.lateUpdate) Guard(c, Hook.LateUpdate); }
+            else if (c.hooks.update) Guard(c, Hook.Update);
         }
         CompactUpdates();
     }
@@ -164,6 +166,12 @@ public sealed class Engine : IDisposable
     }
 
     /// <summary>Runs a component callback; an exception is logged and the frame goes on, as on the platform.</summary>
+    internal void Guard(Component c, Hook hook)
+    {
+        try { c.Run(hook); }
+        catch (Exception e) { Log.Write(LogLevel.Error, $"{e.GetType().Name} in {c}: {e.Message}\n{e.StackTrace}"); }
+    }
+
     internal void Guard(Component c, Action call)
     {
         try { call(); }
@@ -289,6 +297,9 @@ public sealed class Engine : IDisposable
 
     public void Dispose()
     {
+        MakeCurrent();
+        // Tear the scenes down so published instances of this run read as gone.
+        Scenes.DestroyAll();
         Prefs.Save();
         Log.Flush();
         Log.Dispose();

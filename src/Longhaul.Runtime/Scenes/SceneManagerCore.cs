@@ -98,6 +98,13 @@ public sealed class SceneManagerCore
         sceneLoaded?.Invoke(_active, LoadSceneMode.Single);
     }
 
+    internal void DestroyAll()
+    {
+        _pending = null;
+        foreach (var root in _active.GetRootGameObjects().ToArray()) SceneObject.Destroy(root);
+        foreach (var root in _surviving.GetRootGameObjects().ToArray()) SceneObject.Destroy(root);
+    }
+
     internal void MarkSurviving(SceneObject obj)
     {
         if (obj.transform.parent != null) { Debug.LogWarning("DontDestroyOnLoad only works for root objects"); return; }

@@ -11,9 +11,9 @@ internal sealed class TypeHooks
 
     TypeHooks(Type t)
     {
-        update = Overrides(t, nameof(Component.Update));
-        lateUpdate = Overrides(t, nameof(Component.LateUpdate));
-        fixedUpdate = Overrides(t, nameof(Component.FixedUpdate));
+        update = Overrides(t, "Update");
+        lateUpdate = Overrides(t, "LateUpdate");
+        fixedUpdate = Overrides(t, "FixedUpdate");
     }
 
     public static TypeHooks For(Type t) => Cache.GetOrAdd(t, static x => new TypeHooks(x));

@@ -24,7 +24,8 @@ public abstract class Wait
         internal override bool Tick(TimeState t)
         {
             _left -= scaled ? t.deltaTime : t.unscaledDeltaTime;
-            return _left <= 0f;
+            // The same slack as delayed calls, so 60 frames of 1/60 s make a second.
+            return _left <= 1e-5f;
         }
     }
 

@@ -19,5 +19,5 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         onClick.Invoke();
     }
 
-    protected internal override void OnDisable() => isPressed = false;
+    protected override void OnDisable() => isPressed = false;
 }

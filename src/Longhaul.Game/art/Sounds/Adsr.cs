@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Longhaul.Game.art.Sounds;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace Longhaul.Game.art.Sounds;
 internal struct Adsr
 {
     readonly int attackEnd, gateEnd, releaseLen;
-    readonly float attackStep, decayCoef, sustain;
+    readonly float attackStep, decayCoef, sustain, releaseStep;
     int i;
     float level, releaseFrom;
 
@@ -17,6 +19,7 @@ internal struct Adsr
         gateEnd = Math.Max(1, (int)(gate * rate));
         releaseLen = Math.Max(1, (int)(release * rate));
         attackStep = 1f / attackEnd;
+        releaseStep = 1f / releaseLen;
         decayCoef = (float)Math.Exp(-1.0 / (Math.Max(decay, 1e-4) * rate));
         this.sustain = (float)sustain;
         i = 0;
@@ -24,13 +27,14 @@ internal struct Adsr
         releaseFrom = 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next()
     {
         float v;
         if (i >= gateEnd)
         {
             if (i == gateEnd) releaseFrom = level;
-            float x = 1f - (i - gateEnd) / (float)releaseLen;
+            float x = 1f - (i - gateEnd) * releaseStep;
             v = x > 0 ? releaseFrom * x * x : 0f;
         }
         else if (i < attackEnd) v = level += attackStep;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Longhaul.Game.art.Sounds;
 
 /// <summary>Shared oscillator and buffer helpers. Phases are in cycles (0..1), not radians.</summary>
@@ -15,6 +17,7 @@ internal static class Dsp
     }
 
     /// <summary>Table sine; several times cheaper than Math.Sin and plenty accurate for audio.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Sin(double cycles)
     {
         double x = (cycles - Math.Floor(cycles)) * TableSize;
@@ -24,6 +27,7 @@ internal static class Dsp
     }
 
     /// <summary>Polynomial band-limited step correction, so saws and squares do not alias into fizz.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static double Blep(double t, double dt)
     {
         if (t < dt) { t /= dt; return t + t - t * t - 1; }
@@ -31,8 +35,10 @@ internal static class Dsp
         return 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Saw(double phase, double dt) => (float)(2 * phase - 1 - Blep(phase, dt));
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Square(double phase, double dt)
     {
         double v = phase < 0.5 ? 1 : -1;
@@ -41,14 +47,16 @@ internal static class Dsp
         return (float)(v + Blep(phase, dt) - Blep(half, dt));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Triangle(double phase) => (float)(phase < 0.5 ? 4 * phase - 1 : 3 - 4 * phase);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static double Wrap(double phase) => phase >= 1 ? phase - Math.Floor(phase) : phase;
 
     public static double Hz(double midi) => 440.0 * Math.Pow(2, (midi - 69) / 12.0);
 
     /// <summary>Per-sample multiplier giving an exponential decay with time constant <paramref name="tau"/> seconds.</summary>
-    public static float Decay(double tau, int rate) => (float)Math.Exp(-1.0 / (tau * rate));
+    public static float Decay(double tau, double rate) => (float)Math.Exp(-1.0 / (tau * rate));
 
     public static int Samples(double seconds, int rate) => (int)Math.Round(seconds * rate);
 
@@ -121,24 +129,21 @@ internal static class Dsp
 
     /// <summary>
     /// Feed-forward echo taps read around the loop, so repeats of the last bar land at the start.
-    /// Each repeat is softened a little more, as a tape or room would.
+    /// The repeats are darker than the dry signal, as from tape or a room.
     /// </summary>
     public static void EchoLoop(float[] s, int delay, float feedback, int taps, double dampHz, int rate)
     {
         var wet = (float[])s.Clone();
+        LowPassLoop(wet, dampHz, rate);
         int n = s.Length;
         float g = 1;
         for (int t = 1; t <= taps; t++)
         {
-            LowPassLoop(wet, dampHz, rate);
             g *= feedback;
             int off = (int)((long)t * delay % n);
-            for (int i = 0; i < n; i++)
-            {
-                int j = i - off;
-                if (j < 0) j += n;
-                s[i] += wet[j] * g;
-            }
+            // split at the wrap point instead of testing every sample
+            Add(s.AsSpan(off), wet.AsSpan(0, n - off), g);
+            Add(s.AsSpan(0, off), wet.AsSpan(n - off), g);
         }
     }
 

@@ -1,0 +1,24 @@
+using Longhaul.Runtime;
+
+namespace Longhaul.Game;
+
+/// <summary>The build list and how a run begins.</summary>
+public static class GameScenes
+{
+    public static void Register(Engine engine)
+    {
+        engine.Scenes.Add(BootScene.Name, BootScene.Build);
+        engine.Scenes.Add(MainMenuScene.Name, MainMenuScene.Build);
+        engine.Scenes.Add(IngameScene.Name, IngameScene.Build);
+    }
+
+    /// <summary>Registers the scenes and loads the first one (the boot scene unless another is named).</summary>
+    public static bool Start(Engine engine, string? sceneName = null)
+    {
+        Register(engine);
+        if (string.IsNullOrEmpty(sceneName)) { engine.Scenes.LoadScene(0); return true; }
+        if (engine.Scenes.IndexOf(sceneName) < 0) return false;
+        engine.Scenes.LoadScene(sceneName);
+        return true;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Longhaul.Runtime;
+
+/// <summary>The lifecycle callbacks the engine calls on components.</summary>
+internal enum Hook { Awake, OnEnable, Start, Update, LateUpdate, FixedUpdate, OnDisable, OnDestroy }
