@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Longhaul.Game.art.Sounds;
 
 /// <summary>
@@ -27,7 +25,6 @@ internal struct Adsr
         releaseFrom = 0;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next()
     {
         float v;

@@ -26,7 +26,6 @@ internal sealed class Arrangement
 
     public ChordChart Chart { get; }
     public int Length { get; }
-    public int Rate => rate;
 
     /// <summary>Delay applied to every second <see cref="SwingUnit"/>, as a fraction of that unit.</summary>
     public double Swing { get; init; }

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Longhaul.Game.art.Sounds;
 
 /// <summary>Shared oscillator and buffer helpers. Phases are in cycles (0..1), not radians.</summary>
@@ -17,7 +15,6 @@ internal static class Dsp
     }
 
     /// <summary>Table sine; several times cheaper than Math.Sin and plenty accurate for audio.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Sin(double cycles)
     {
         double x = (cycles - Math.Floor(cycles)) * TableSize;
@@ -27,7 +24,6 @@ internal static class Dsp
     }
 
     /// <summary>Polynomial band-limited step correction, so saws and squares do not alias into fizz.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static double Blep(double t, double dt)
     {
         if (t < dt) { t /= dt; return t + t - t * t - 1; }
@@ -35,10 +31,8 @@ internal static class Dsp
         return 0;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Saw(double phase, double dt) => (float)(2 * phase - 1 - Blep(phase, dt));
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Square(double phase, double dt)
     {
         double v = phase < 0.5 ? 1 : -1;
@@ -47,10 +41,8 @@ internal static class Dsp
         return (float)(v + Blep(phase, dt) - Blep(half, dt));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Triangle(double phase) => (float)(phase < 0.5 ? 4 * phase - 1 : 3 - 4 * phase);
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static double Wrap(double phase) => phase >= 1 ? phase - Math.Floor(phase) : phase;
 
     public static double Hz(double midi) => 440.0 * Math.Pow(2, (midi - 69) / 12.0);

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Longhaul.Game.art.Sounds;
 
 /// <summary>
@@ -20,7 +18,6 @@ internal struct Svf
         a3 = g * a2;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     void Tick(float x, out float band, out float low)
     {
         float v3 = x - ic2;
@@ -30,11 +27,8 @@ internal struct Svf
         ic2 = 2f * low - ic2;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Low(float x) { Tick(x, out _, out float low); return low; }
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Band(float x) { Tick(x, out float band, out _); return band; }
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float High(float x) { Tick(x, out float band, out float low); return x - k * band - low; }
 }
 
@@ -45,7 +39,5 @@ internal struct OnePole
 
     public OnePole(double hz, int rate) { a = (float)(1 - Math.Exp(-2 * Math.PI * hz / rate)); y = 0; }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Low(float x) => y += a * (x - y);
-    public float High(float x) => x - Low(x);
 }

@@ -36,6 +36,9 @@ public static class GameSounds
     public static AudioClip Horn => horn.Value;
     /// <summary>One beep plus its gap; loop it while reversing.</summary>
     public static AudioClip ReverseWarning => reverseWarning.Value;
+    /// <summary>Engine speed the idle loop was recorded at: play it at pitch rpm / EngineIdleRpm.</summary>
+    public const float EngineIdleRpm = 700f;
+
     /// <summary>Seamless idle loop; raise the playback pitch with engine revs.</summary>
     public static AudioClip EngineIdle => engineIdle.Value;
 

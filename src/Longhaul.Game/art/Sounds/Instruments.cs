@@ -76,9 +76,9 @@ internal sealed class EPiano : Instrument
         float idx = index - indexFloor;
         for (int i = 0; i < dst.Length; i++)
         {
-            float y = Dsp.Sin(pc + (idx + indexFloor) * Dsp.Sin(pm)) + tine * Dsp.Sin(pt);
+            float y = Dsp.Sin(pc + (idx + indexFloor) * Dsp.Sin(pm));
+            if (tine > 1e-4f) { y += tine * Dsp.Sin(pt); tine *= tineCoef; }
             idx *= indexCoef;
-            tine *= tineCoef;
             pc = Dsp.Wrap(pc + dc); pm = Dsp.Wrap(pm + dm); pt = Dsp.Wrap(pt + dt);
             dst[i] = y * env.Next() * vel * 0.5f;
         }
@@ -152,12 +152,14 @@ internal sealed class LeadSynth : Instrument
         var lp = new Svf();
         lp.Set(Cutoff + hz * 1.5, 0.8, rate);
         double p = 0, vib = rng.Unit(), vibStep = VibratoRate / rate;
+        // vibrato waits, then fades in over the same time, as a singer's would
         int vibIn = Math.Max(1, Dsp.Samples(VibratoDelay, rate));
+        double depth = 0, depthStep = VibratoDepth / vibIn, d0 = hz / rate;
         float sq = (float)SquareMix;
         for (int i = 0; i < dst.Length; i++)
         {
-            double depth = VibratoDepth * Math.Min(1.0, Math.Max(0.0, (i - vibIn) / (double)vibIn));
-            double dp = hz * (1 + depth * Dsp.Sin(vib)) / rate;
+            if (i > vibIn && depth < VibratoDepth) depth += depthStep;
+            double dp = d0 * (1 + depth * Dsp.Sin(vib));
             float x = Dsp.Triangle(p) + sq * Dsp.Square(p, dp);
             p = Dsp.Wrap(p + dp);
             vib += vibStep;

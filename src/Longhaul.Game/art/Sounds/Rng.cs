@@ -27,6 +27,4 @@ internal struct Rng
 
     /// <summary>Uniform in [-1, 1): white noise.</summary>
     public float Bipolar() => Unit() * 2f - 1f;
-
-    public float Range(float lo, float hi) => lo + (hi - lo) * Unit();
 }

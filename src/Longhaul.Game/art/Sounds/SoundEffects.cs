@@ -3,7 +3,7 @@ namespace Longhaul.Game.art.Sounds;
 /// <summary>One-shot and looping effects. One-shots start and end on silence so the mixer can cut them anywhere.</summary>
 internal static class SoundEffects
 {
-    enum Band { Low, Band, High }
+    enum Noise { BandPass, HighPass }
 
     public static float[] Confirm(int rate)
     {
@@ -39,16 +39,20 @@ internal static class SoundEffects
         // the kingpin dropping into the jaws: a dull thud with the fifth wheel ringing
         int clunk = Dsp.Samples(0.005, rate);
         AddThud(buf, clunk, rate, 60, 70, 0.06, 1f);
-        AddBurst(buf, clunk, rate, Band.Band, 450, 1.2, 0.025, 0.7f, ref rng);
+        AddBurst(buf, clunk, rate, Noise.BandPass, 450, 1.2, 0.025, 0.7f, ref rng);
         AddModes(buf, clunk, rate, [(380, 0.35f, 0.14), (1020, 0.3f, 0.10), (1710, 0.22f, 0.08), (2590, 0.15f, 0.06), (3480, 0.1f, 0.045)]);
 
         // then the locking jaw snapping shut, and the handle settling a moment later
         int latch = Dsp.Samples(0.2, rate), settle = Dsp.Samples(0.235, rate);
         (double, float, double)[] small = [(2210, 0.18f, 0.035), (3570, 0.14f, 0.025), (5120, 0.1f, 0.018)];
-        AddBurst(buf, latch, rate, Band.High, 2500, 0.8, 0.0025, 0.6f, ref rng);
+        AddBurst(buf, latch, rate, Noise.HighPass, 2500, 0.8, 0.0025, 0.6f, ref rng);
         AddModes(buf, latch, rate, small);
-        AddBurst(buf, settle, rate, Band.High, 3000, 0.8, 0.002, 0.35f, ref rng);
+        AddBurst(buf, settle, rate, Noise.HighPass, 3000, 0.8, 0.002, 0.35f, ref rng);
         AddModes(buf, settle, rate, small, 0.5f);
+
+        // raw noise clicks reach right up to Nyquist and sound like a digital fault rather than steel
+        var soften = new OnePole(9000, rate);
+        for (int i = 0; i < buf.Length; i++) buf[i] = soften.Low(buf[i]);
         return Finish(buf, rate, 0.8f, 0.001, 0.05);
     }
 
@@ -156,7 +160,7 @@ internal static class SoundEffects
             pulse.AsSpan().Clear();
             float strength = cylinder[k % 4] * (1 + 0.08f * rng.Bipolar());
             AddModes(pulse, 0, rate, [(58, 1f, 0.025), (128, 0.6f, 0.015), (262, 0.3f, 0.008), (530, 0.15f, 0.005)]);
-            AddBurst(pulse, 0, rate, Band.Band, 1800, 1.5, 0.003, 0.25f, ref rng); // injector knock
+            AddBurst(pulse, 0, rate, Noise.BandPass, 1800, 1.5, 0.003, 0.25f, ref rng); // injector knock
             Dsp.TaperTail(pulse, 0.3);
             int at = (int)Math.Round(k * period + period * 0.02 * rng.Bipolar());
             Dsp.MixWrapped(buf, pulse, at, strength);
@@ -210,7 +214,7 @@ internal static class SoundEffects
     }
 
     /// <summary>Filtered noise burst with an exponential decay and a short ramp-in.</summary>
-    static void AddBurst(float[] buf, int start, int rate, Band band, double hz, double q, double tau, float level, ref Rng rng)
+    static void AddBurst(float[] buf, int start, int rate, Noise shape, double hz, double q, double tau, float level, ref Rng rng)
     {
         var f = new Svf();
         f.Set(hz, q, rate);
@@ -220,7 +224,7 @@ internal static class SoundEffects
         for (int i = start; i < end; i++)
         {
             float w = rng.Bipolar();
-            float x = band switch { Band.Low => f.Low(w), Band.High => f.High(w), _ => f.Band(w) };
+            float x = shape == Noise.HighPass ? f.High(w) : f.Band(w);
             int k = i - start;
             buf[i] += x * a * (k < ramp ? k / (float)ramp : 1f);
             a *= coef;
