@@ -13,11 +13,7 @@ public sealed class BGSoundManager : Component
     {
         get
         {
-            if (_instance == null || !_instance.IsAlive)
-            {
-                _instance = FindFirstObjectByType<BGSoundManager>()
-                    ?? new SceneObject("BGSoundManager").AddComponent<BGSoundManager>();
-            }
+            if (_instance == null || !_instance.IsAlive) _instance = FindOrCreate<BGSoundManager>("BGSoundManager");
             return _instance;
         }
     }

@@ -15,11 +15,7 @@ public sealed class SoundManager : Component
     {
         get
         {
-            if (_instance == null || !_instance.IsAlive)
-            {
-                _instance = FindFirstObjectByType<SoundManager>()
-                    ?? new SceneObject("SoundManager").AddComponent<SoundManager>();
-            }
+            if (_instance == null || !_instance.IsAlive) _instance = FindOrCreate<SoundManager>("SoundManager");
             return _instance;
         }
     }

@@ -142,6 +142,10 @@ public abstract class Component
         return null;
     }
 
+    /// <summary>The first active component of that type, or a new object of that name carrying one.</summary>
+    public static T FindOrCreate<T>(string objectName) where T : Component, new() =>
+        FindFirstObjectByType<T>() ?? new SceneObject(objectName).AddComponent<T>();
+
     public static List<T> FindObjectsByType<T>() where T : class
     {
         var list = new List<T>();

@@ -63,7 +63,12 @@ public sealed class SceneManagerCore
         var (name, builder) = _buildList[index];
         var scene = new Scene(name, index);
         // A later request replaces a pending one, as the last call wins on the platform.
-        _pending = new Pending { scene = scene, steps = builder(scene).GetEnumerator(), operation = op };
+        // Builders that do work before their first yield still create into the new scene.
+        _creationOverride = scene;
+        IEnumerator<float> steps;
+        try { steps = builder(scene).GetEnumerator(); }
+        finally { _creationOverride = null; }
+        _pending = new Pending { scene = scene, steps = steps, operation = op };
     }
 
     /// <summary>Runs one build step of an asynchronous load, or the whole build of a synchronous one.</summary>
@@ -93,6 +98,8 @@ public sealed class SceneManagerCore
         _active = p.scene;
         _active.isLive = true;
         foreach (var root in _active.GetRootGameObjects().ToArray()) root.RefreshActive();
+        // Objects marked to survive while the scene was still being built wake with it.
+        foreach (var root in _surviving.GetRootGameObjects().ToArray()) root.RefreshActive();
         Debug.Log($"Scene loaded: {_active.name}");
         p.operation?.Complete();
         sceneLoaded?.Invoke(_active, LoadSceneMode.Single);

@@ -134,23 +134,28 @@ public sealed class PlayerPrefsStore
             int skipped = 0;
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                var v = p.Value;
-                switch (v.ValueKind)
+                try
                 {
-                    case JsonValueKind.String:
-                        result[p.Name] = v.GetString()!;
-                        break;
-                    case JsonValueKind.Number:
-                        string raw = v.GetRawText();
-                        bool isFloat = raw.IndexOfAny(['.', 'e', 'E']) >= 0;
-                        if (!isFloat && v.TryGetInt32(out int i)) result[p.Name] = i;
-                        else if (isFloat && float.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f)) result[p.Name] = f;
-                        else skipped++;
-                        break;
-                    default:
-                        skipped++;
-                        break;
+                    var v = p.Value;
+                    switch (v.ValueKind)
+                    {
+                        case JsonValueKind.String:
+                            result[p.Name] = v.GetString()!;
+                            break;
+                        case JsonValueKind.Number:
+                            string raw = v.GetRawText();
+                            bool isFloat = raw.IndexOfAny(['.', 'e', 'E']) >= 0;
+                            if (!isFloat && v.TryGetInt32(out int i)) result[p.Name] = i;
+                            else if (isFloat && float.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f)) result[p.Name] = f;
+                            else skipped++;
+                            break;
+                        default:
+                            skipped++;
+                            break;
+                    }
                 }
+                // An escaped lone surrogate is valid JSON but cannot become a string.
+                catch (InvalidOperationException) { skipped++; }
             }
             return (result, skipped == 0 ? null : $"had {skipped} values of unexpected types");
         }

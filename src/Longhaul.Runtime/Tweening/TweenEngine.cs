@@ -51,7 +51,8 @@ public sealed class TweenEngine
                 if (!t.hasFrom) t.from = Read(t);
             }
             t.elapsed += dt;
-            float raw = t.duration <= 0f ? 1f : Math.Min(1f, t.elapsed / t.duration);
+            // The same slack as delayed calls and waits, so a one-second tween ends on the 60th frame at 60 fps.
+            float raw = t.elapsed >= t.duration - 1e-5f ? 1f : t.elapsed / t.duration;
             Apply(t, EaseCurves.Evaluate(t.ease, t.reversed ? 1f - raw : raw));
             if (raw < 1f) continue;
             if (t.loop != LoopType.none && t.loopsLeft != 0)

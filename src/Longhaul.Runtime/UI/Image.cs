@@ -4,6 +4,8 @@ namespace Longhaul.Runtime;
 public sealed class Image : Graphic
 {
     public Texture? sprite;
+    /// <summary>A camera's picture shown in place of a sprite (the minimap).</summary>
+    public RenderTexture? renderTexture;
     public ImageType type = ImageType.Simple;
     public FillMethod fillMethod = FillMethod.Horizontal;
     float _fill = 1f;

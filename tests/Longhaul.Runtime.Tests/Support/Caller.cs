@@ -1,0 +1,12 @@
+using Longhaul.Runtime;
+
+namespace Longhaul.Runtime.Tests;
+
+/// <summary>A component with named methods to hand to Invoke, counting how often each ran.</summary>
+public sealed class Caller : Component
+{
+    public int aCalls, bCalls, fixedSteps;
+    public void A() => aCalls++;
+    public void B() => bCalls++;
+    protected override void FixedUpdate() => fixedSteps++;
+}

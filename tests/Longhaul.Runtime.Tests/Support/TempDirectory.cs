@@ -1,0 +1,17 @@
+namespace Longhaul.Runtime.Tests;
+
+/// <summary>Fresh folders under the system temp folder for tests that touch the disk.</summary>
+public static class TempDirectory
+{
+    public static string Create()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "longhaul-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    public static void Delete(string dir)
+    {
+        try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+    }
+}
