@@ -24,7 +24,8 @@ public static class BootScene
         new SceneObject("XMLReader").AddComponent<XMLReader>();
         new SceneObject("FullScreenController").AddComponent<FullScreenController>();
         new SceneObject("AudioClipManager").AddComponent<AudioClipManager>(m =>
-            m.Sounds = [GameSounds.MenuMusic, GameSounds.Confirm, GameSounds.Touch]);
+            // The boot screen is quiet: the menu music starts with the menu.
+            m.Sounds = [null, GameSounds.Confirm, GameSounds.Touch]);
         WelcomeGift();
         yield return 1f;
     }
@@ -72,8 +73,8 @@ public static class BootScene
         Ui.Fill(ribbon, Theme.Amber, 22, Theme.AmberTop);
         Ui.Label("RibbonText", ribbon.transform, "WELCOME GIFT", Theme.Heading, new Vector2(420, 72), Vector2.Zero, Theme.TextDark, bold: true);
         Ui.Label("Heading", popUp.transform, "Welcome aboard, driver!", Theme.Title, new Vector2(660, 70), new Vector2(0, 135), bold: true);
-        Ui.CoinIcon("GiftCoin", popUp.transform, 112, new Vector2(-95, 30));
-        Ui.Label("GiftAmount", popUp.transform, "500", Theme.Display, new Vector2(260, 110), new Vector2(70, 30), Theme.Coin, bold: true, align: TextAnchor.MiddleLeft);
+        Ui.CoinIcon("GiftCoin", popUp.transform, 112, new Vector2(-90, 30));
+        Ui.Label("GiftAmount", popUp.transform, "500", Theme.Display, new Vector2(260, 110), new Vector2(115, 30), Theme.Coin, bold: true, align: TextAnchor.MiddleLeft);
         var desc = Ui.Label("Desc", popUp.transform, "Fuel money for your first haul.\nClaim it and hit the road!", Theme.Body, new Vector2(620, 80), new Vector2(0, -75), Theme.TextMuted);
         var gift = page.AddComponent<WelcomeGiftPage>(g => { g.PopUp = popUp; g.Desc = desc; });
         var claim = Ui.Button("ClaimBtn", popUp.transform, "CLAIM", new Vector2(320, 88), new Vector2(0, -175), Ui.Style.Reward, () => gift.claimBtnClick());

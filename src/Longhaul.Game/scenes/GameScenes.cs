@@ -1,3 +1,4 @@
+using Longhaul.Game.art.Sounds;
 using Longhaul.Runtime;
 
 namespace Longhaul.Game;
@@ -15,6 +16,7 @@ public static class GameScenes
     /// <summary>Registers the scenes and loads the first one (the boot scene unless another is named).</summary>
     public static bool Start(Engine engine, string? sceneName = null)
     {
+        GameSounds.Prewarm();
         Register(engine);
         if (string.IsNullOrEmpty(sceneName)) { engine.Scenes.LoadScene(0); return true; }
         if (engine.Scenes.IndexOf(sceneName) < 0) return false;

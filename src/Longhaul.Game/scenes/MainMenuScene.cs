@@ -45,12 +45,12 @@ public static class MainMenuScene
     static void Backdrop()
     {
         var cam = new SceneObject("mainCam");
-        cam.transform.position = new Vector3(-9, 3.2f, 14);
-        cam.transform.LookAt(new Vector3(0, 1.8f, 2));
+        cam.transform.position = new Vector3(-7.5f, 1.9f, 17);
+        cam.transform.LookAt(new Vector3(-4.2f, 3.2f, 0));
         cam.AddComponent<Camera>(c => { c.fieldOfView = 50; c.farClipPlane = 600; });
 
         var b = new MeshBuilder();
-        Props.Ground(b, new Vector3(0, 0, 100), 700, Props.Sand.Scaled(0.8f));
+        Props.Ground(b, new Vector3(0, 0, 100), 700, Props.Sand);
         Props.Road(b, new Vector3(0, 0, -150), 500, 10);
         var rnd = new Random(7);
         for (int i = 0; i < 40; i++)

@@ -47,11 +47,11 @@ public sealed class MeshBuilder
     public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
     {
         Reserve(4);
-        var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+        // The normal of the triangles as wound below, so lighting and culling agree on the front.
+        var n = Vector3.Normalize(Vector3.Cross(c - a, b - a));
         ushort s = (ushort)_v.Count;
         _v.Add(a); _v.Add(b); _v.Add(c); _v.Add(d);
         for (int k = 0; k < 4; k++) { _n.Add(n); _c.Add(color); }
-        // Counter-clockwise as seen from the normal's side.
         _i.Add(s); _i.Add((ushort)(s + 2)); _i.Add((ushort)(s + 1));
         _i.Add(s); _i.Add((ushort)(s + 3)); _i.Add((ushort)(s + 2));
         return this;

@@ -117,10 +117,10 @@ public abstract class Component
     // Delayed calls, identified by this component and the method's name.
     public void Invoke(Action method, float delay) => Engine.Current.AddInvoke(this, method, delay, -1f);
     public void InvokeRepeating(Action method, float delay, float repeatRate) => Engine.Current.AddInvoke(this, method, delay, repeatRate);
-    public void CancelInvoke(Action method) => Engine.Current.CancelInvoke(this, method.Method.Name);
+    public void CancelInvoke(Action method) => Engine.Current.CancelInvoke(this, method);
     public void CancelInvoke(string methodName) => Engine.Current.CancelInvoke(this, methodName);
     public void CancelInvoke() => Engine.Current.CancelAllInvokes(this);
-    public bool IsInvoking(Action method) => Engine.Current.IsInvoking(this, method.Method.Name);
+    public bool IsInvoking(Action method) => Engine.Current.IsInvoking(this, method);
 
     /// <summary>Starts a timed sequence and runs it up to its first wait.</summary>
     public Sequence StartSequence(IEnumerator routine) => Engine.Current.StartSequence(this, routine);

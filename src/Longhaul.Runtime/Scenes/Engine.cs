@@ -182,16 +182,44 @@ public sealed class Engine : IDisposable
 
     sealed class InvokeEntry
     {
-        public required Component owner;
-        public required Action method;
-        public required string name;
+        public Component owner = null!;
+        public Action method = null!;
         public float due;
         public float repeat;
+        // The method's name is only needed when a call is cancelled by name; reflection is not free.
+        string? _name;
+        public string name => _name ??= method.Method.Name;
+        public void Set(Component o, Action m, float d, float r) { owner = o; method = m; due = d; repeat = r; _name = null; }
     }
+
+    readonly Stack<InvokeEntry> _freeInvokes = new();
 
     internal void AddInvoke(Component owner, Action method, float delay, float repeat)
     {
-        _invokes.Add(new InvokeEntry { owner = owner, method = method, name = method.Method.Name, due = TimeState.time + Math.Max(0, delay), repeat = repeat });
+        var e = _freeInvokes.Count > 0 ? _freeInvokes.Pop() : new InvokeEntry();
+        e.Set(owner, method, TimeState.time + Math.Max(0, delay), repeat);
+        _invokes.Add(e);
+    }
+
+    void DropInvoke(int i)
+    {
+        var e = _invokes[i];
+        if (e == null) return;
+        _invokes[i] = null;
+        _invokesDirty = true;
+        e.owner = null!;
+        e.method = null!;
+        _freeInvokes.Push(e);
+    }
+
+    // Same component and same method: a delegate made again for the same method compares equal.
+    internal void CancelInvoke(Component owner, Action method)
+    {
+        for (int i = 0; i < _invokes.Count; i++)
+        {
+            var e = _invokes[i];
+            if (e != null && e.owner == owner && e.method.Equals(method)) DropInvoke(i);
+        }
     }
 
     internal void CancelInvoke(Component owner, string name)
@@ -199,19 +227,19 @@ public sealed class Engine : IDisposable
         for (int i = 0; i < _invokes.Count; i++)
         {
             var e = _invokes[i];
-            if (e != null && e.owner == owner && e.name == name) { _invokes[i] = null; _invokesDirty = true; }
+            if (e != null && e.owner == owner && e.name == name) DropInvoke(i);
         }
     }
 
     internal void CancelAllInvokes(Component owner)
     {
         for (int i = 0; i < _invokes.Count; i++)
-            if (_invokes[i]?.owner == owner) { _invokes[i] = null; _invokesDirty = true; }
+            if (_invokes[i]?.owner == owner) DropInvoke(i);
     }
 
-    internal bool IsInvoking(Component owner, string name)
+    internal bool IsInvoking(Component owner, Action method)
     {
-        foreach (var e in _invokes) if (e != null && e.owner == owner && e.name == name) return true;
+        foreach (var e in _invokes) if (e != null && e.owner == owner && e.method.Equals(method)) return true;
         return false;
     }
 
@@ -225,14 +253,16 @@ public sealed class Engine : IDisposable
         {
             var e = _invokes[i];
             if (e == null || e.due > now + 1e-5f) continue;
-            if (e.owner.destroyed) { _invokes[i] = null; _invokesDirty = true; continue; }
+            if (e.owner.destroyed) { DropInvoke(i); continue; }
             // Pending calls of an inactive object wait for it to come back.
             if (!e.owner.sceneObject.activeInHierarchy) continue;
+            var owner = e.owner;
+            var method = e.method;
             if (e.repeat > 0) e.due += e.repeat;
-            else { _invokes[i] = null; _invokesDirty = true; }
-            Guard(e.owner, e.method);
+            else DropInvoke(i);
+            Guard(owner, method);
         }
-        if (_invokesDirty) { _invokes.RemoveAll(x => x == null); _invokesDirty = false; }
+        if (_invokesDirty) { _invokes.RemoveAll(static x => x == null); _invokesDirty = false; }
     }
 
     // ---- timed sequences ----

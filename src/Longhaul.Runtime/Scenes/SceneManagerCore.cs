@@ -121,29 +121,36 @@ public sealed class SceneManagerCore
         _surviving.AddRoot(obj);
     }
 
-    /// <summary>Every object of the active and the surviving scene, depth first. Allocates only the enumerator state.</summary>
-    public IEnumerable<SceneObject> AllObjects()
+    /// <summary>Every object of the active and the surviving scene, depth first, as a fresh list.</summary>
+    public List<SceneObject> AllObjects()
     {
-        foreach (var scene in new[] { _active, _surviving })
-        {
-            var roots = scene.GetRootGameObjects();
-            for (int i = 0; i < roots.Count; i++)
-                foreach (var o in Walk(roots[i])) yield return o;
-        }
+        var list = new List<SceneObject>(64);
+        Collect(_active, list);
+        Collect(_surviving, list);
+        return list;
     }
 
-    /// <summary>Root objects in draw order: the active scene's, then the surviving ones.</summary>
-    public IEnumerable<SceneObject> Roots()
+    static void Collect(Scene scene, List<SceneObject> into)
     {
-        foreach (var r in _active.GetRootGameObjects()) yield return r;
-        foreach (var r in _surviving.GetRootGameObjects()) yield return r;
+        var roots = scene.GetRootGameObjects();
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i], into);
     }
 
-    static IEnumerable<SceneObject> Walk(SceneObject o)
+    static void Walk(SceneObject o, List<SceneObject> into)
     {
-        yield return o;
+        into.Add(o);
         var t = o.transform;
-        for (int i = 0; i < t.childCount; i++)
-            foreach (var c in Walk(t.GetChild(i).sceneObject)) yield return c;
+        for (int i = 0; i < t.childCount; i++) Walk(t.GetChild(i).sceneObject, into);
     }
+
+    /// <summary>The active scene's roots followed by the surviving ones; the list is reused, so read it before the next call.</summary>
+    public IReadOnlyList<SceneObject> Roots()
+    {
+        _roots.Clear();
+        _roots.AddRange(_active.GetRootGameObjects());
+        _roots.AddRange(_surviving.GetRootGameObjects());
+        return _roots;
+    }
+
+    readonly List<SceneObject> _roots = new();
 }

@@ -94,18 +94,26 @@ public sealed class UISystem
     {
         _drawOrder.Clear();
         _canvases.Clear();
-        foreach (var root in Engine.Current.Scenes.Roots())
-            if (root.activeInHierarchy) FindCanvases(root, _canvases);
-        // Stable by scene order within one sorting order.
-        var sorted = _canvases.Select((c, i) => (c, i)).OrderBy(x => x.c.sortingOrder).ThenBy(x => x.i);
-        foreach (var (c, _) in sorted) Walk(c.sceneObject, _drawOrder);
+        var roots = Engine.Current.Scenes.Roots();
+        for (int i = 0; i < roots.Count; i++)
+            if (roots[i].activeInHierarchy) FindCanvases(roots[i], _canvases);
+        // Insertion sort keeps scene order within one sorting order and allocates nothing.
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && _canvases[j].sortingOrder > c.sortingOrder) { _canvases[j + 1] = _canvases[j]; j--; }
+            _canvases[j + 1] = c;
+        }
+        for (int i = 0; i < _canvases.Count; i++) Walk(_canvases[i].sceneObject, _drawOrder);
         return _drawOrder;
     }
 
+    /// <summary>The active canvases by sorting order.</summary>
     public IReadOnlyList<Canvas> CollectCanvases()
     {
         CollectDrawOrder();
-        return _canvases.OrderBy(c => c.sortingOrder).ToList();
+        return _canvases;
     }
 
     static void FindCanvases(SceneObject o, List<Canvas> into)

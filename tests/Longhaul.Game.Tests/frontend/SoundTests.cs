@@ -87,7 +87,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void Every_scene_fills_its_sound_list_with_music_on_slot_zero()
+    public void Every_scene_fills_its_sound_list_and_the_playing_scenes_have_music_on_slot_zero()
     {
         using var g = new HeadlessGame();
         foreach (var scene in new[] { "Boot", "MainMenu", "Ingame" })
@@ -95,7 +95,8 @@ public class SoundTests
             g.engine.Scenes.LoadScene(scene);
             g.Frames(2);
             var m = AudioClipManager.Instance!;
-            Assert.True(m.canPlay(0) && m.canPlay(1) && m.canPlay(2), scene);
+            Assert.True(m.canPlay(1) && m.canPlay(2), scene);
+            Assert.Equal(scene != "Boot", m.canPlay(0));
         }
         var ingame = AudioClipManager.Instance!;
         Assert.True(ingame.canPlay(3) && ingame.canPlay(5) && ingame.canPlay(6));

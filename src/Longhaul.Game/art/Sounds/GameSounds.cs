@@ -42,6 +42,16 @@ public static class GameSounds
     /// <summary>Seamless idle loop; raise the playback pitch with engine revs.</summary>
     public static AudioClip EngineIdle => engineIdle.Value;
 
+    /// <summary>
+    /// Builds every clip on a worker thread, so the first scenes do not wait for the music to be rendered.
+    /// Reading a clip that is still being built simply waits for it.
+    /// </summary>
+    public static Task Prewarm() => Task.Run(() =>
+    {
+        foreach (var clip in new[] { confirm, touch, menuMusic, gameplayMusic, garageMusic, trailerCoupled, checkpoint, levelComplete, horn, reverseWarning, engineIdle })
+            _ = clip.Value;
+    });
+
     static Lazy<AudioClip> Music(string name, Func<int, float[]> build) => new(() => new AudioClip(name, build(MusicRate), MusicRate));
     static Lazy<AudioClip> Effect(string name, Func<int, float[]> build) => new(() => new AudioClip(name, build(EffectRate), EffectRate));
 }

@@ -1,0 +1,10 @@
+using System.Numerics;
+using Longhaul.Runtime;
+
+namespace Longhaul.Bench;
+
+/// <summary>The cheapest real Update: reads the clock and nudges the transform.</summary>
+internal sealed class Drifter : Component
+{
+    protected override void Update() => transform.localPosition += new Vector3(0f, 0f, Time.deltaTime);
+}

@@ -1,0 +1,22 @@
+using System.Globalization;
+using Longhaul.Bench;
+
+CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+
+var plan = BenchPlan.FromArgs(args);
+if (plan == null)
+{
+    Console.Error.WriteLine("usage: Longhaul.Bench [--quick]");
+    return 2;
+}
+
+var table = new ResultTable();
+FrameBench.AddRows(table, plan);
+SceneBench.AddRows(table, plan);
+string display = StartupBench.AddRows(table, plan);
+
+Console.WriteLine();
+table.Print(Console.Out);
+Console.WriteLine(MachineNote.Describe(plan, display));
+return 0;

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Longhaul.Runtime;
+using Raylib_cs;
+
+namespace Longhaul.Desktop;
+
+/// <summary>
+/// Feeds the keyboard, mouse and first gamepad into the runtime's input each frame. Keys a script holds are left
+/// alone, and the mouse only takes the pointer when it moves or clicks, so scripted touches are not undone.
+/// </summary>
+internal sealed class DesktopInput
+{
+    const float DeadZone = 0.15f;
+
+    static readonly (KeyCode key, KeyboardKey raylib)[] Keys = BuildKeys();
+    Vector2 _lastMouse = new(float.NaN);
+    bool _lastButton;
+
+    static (KeyCode, KeyboardKey)[] BuildKeys()
+    {
+        var list = new List<(KeyCode, KeyboardKey)>();
+        for (var k = KeyCode.A; k <= KeyCode.Z; k++) list.Add((k, KeyboardKey.A + (k - KeyCode.A)));
+        for (var k = KeyCode.Alpha0; k <= KeyCode.Alpha9; k++) list.Add((k, KeyboardKey.Zero + (k - KeyCode.Alpha0)));
+        for (var k = KeyCode.F1; k <= KeyCode.F12; k++) list.Add((k, KeyboardKey.F1 + (k - KeyCode.F1)));
+        list.AddRange([
+            (KeyCode.UpArrow, KeyboardKey.Up), (KeyCode.DownArrow, KeyboardKey.Down),
+            (KeyCode.LeftArrow, KeyboardKey.Left), (KeyCode.RightArrow, KeyboardKey.Right),
+            (KeyCode.Space, KeyboardKey.Space), (KeyCode.Return, KeyboardKey.Enter), (KeyCode.Escape, KeyboardKey.Escape),
+            (KeyCode.Tab, KeyboardKey.Tab), (KeyCode.Backspace, KeyboardKey.Backspace),
+            (KeyCode.LeftShift, KeyboardKey.LeftShift), (KeyCode.RightShift, KeyboardKey.RightShift),
+            (KeyCode.LeftControl, KeyboardKey.LeftControl),
+        ]);
+        return list.ToArray();
+    }
+
+    public void Poll(InputState input, int width, int height)
+    {
+        bool pad = Raylib.IsGamepadAvailable(0);
+        foreach (var (key, rk) in Keys)
+        {
+            if (input.IsScripted(key)) continue;
+            bool held = Raylib.IsKeyDown(rk) || (pad && PadHolds(key)) || (key == KeyCode.Return && Raylib.IsKeyDown(KeyboardKey.KpEnter));
+            input.SetKey(key, held);
+        }
+
+        var mouse = Raylib.GetMousePosition();
+        bool button = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (mouse != _lastMouse || button != _lastButton || button) input.SetPointer(mouse, button);
+        _lastMouse = mouse;
+        _lastButton = button;
+
+        if (pad)
+        {
+            float x = Dead(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
+            // Stick up is negative; triggers rest at -1 and add throttle and brake.
+            float throttle = (Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1f) / 2f;
+            float brake = (Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1f) / 2f;
+            float y = Math.Clamp(Dead(-Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)) + Dead(throttle) - Dead(brake), -1f, 1f);
+            input.padHorizontal = x;
+            input.padVertical = y;
+            input.acceleration = input.acceleration with { X = x };
+        }
+        else
+        {
+            input.padHorizontal = input.padVertical = 0;
+            float half = MathF.Max(1f, width / 2f);
+            input.acceleration = input.acceleration with { X = Math.Clamp((mouse.X - half) / half, -1f, 1f) };
+        }
+    }
+
+    /// <summary>The pad's face and direction buttons stand in for the keys menus use.</summary>
+    static bool PadHolds(KeyCode key) => key switch
+    {
+        KeyCode.Escape => Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight) || Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleLeft),
+        KeyCode.Return => Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown),
+        KeyCode.Space => Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceLeft),
+        KeyCode.UpArrow => Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceUp),
+        KeyCode.DownArrow => Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceDown),
+        KeyCode.LeftArrow => Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft),
+        KeyCode.RightArrow => Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceRight),
+        _ => false,
+    };
+
+    static float Dead(float v) => MathF.Abs(v) < DeadZone ? 0f : (v - MathF.Sign(v) * DeadZone) / (1f - DeadZone);
+}

@@ -1,0 +1,11 @@
+using Longhaul.Desktop;
+
+var parsed = CommandLineParser.Parse(args, Console.Out);
+if (parsed.helpShown) return 0;
+if (parsed.error != null)
+{
+    Console.Error.WriteLine("longhaul: " + parsed.error);
+    Console.Error.WriteLine("Try 'longhaul --help' for the options.");
+    return 2;
+}
+return GameRunner.Run(parsed.options!);

@@ -1,0 +1,185 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Text;
+using Longhaul.Runtime;
+using Raylib_cs;
+using Debug = Longhaul.Runtime.Debug;
+using RColor = Raylib_cs.Color;
+
+namespace Longhaul.Desktop;
+
+/// <summary>
+/// The desktop's sans font, regular and bold, rasterised once at a large size and scaled down with mipmaps,
+/// with raylib's built-in font when the desktop has none. Lays out labels: lines, word wrap, alignment.
+/// </summary>
+internal sealed unsafe class FontSet : IDisposable
+{
+    const int LoadSize = 64;
+    const float LineSpacing = 1.18f;
+
+    readonly Font _regular, _bold;
+    readonly bool _ownRegular, _ownBold;
+    readonly ConditionalWeakTable<Text, TextLayout> _layouts = new();
+
+    public FontSet()
+    {
+        _ownRegular = TryLoad("sans", out _regular);
+        if (!_ownRegular) _regular = Raylib.GetFontDefault();
+        _ownBold = TryLoad("sans:bold", out _bold);
+        if (!_ownBold) _bold = _regular;
+    }
+
+    public Font Get(bool bold) => bold ? _bold : _regular;
+
+    static bool TryLoad(string pattern, out Font font)
+    {
+        font = default;
+        var path = Match(pattern);
+        if (path == null) return false;
+        var codepoints = Codepoints();
+        font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0) return false;
+        var tex = font.Texture;
+        Raylib.GenTextureMipmaps(ref tex);
+        Raylib.SetTextureFilter(tex, tex.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        font.Texture = tex;
+        return true;
+    }
+
+    /// <summary>The font file fontconfig picks for a pattern, or null when there is no fontconfig.</summary>
+    static string? Match(string pattern)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            psi.ArgumentList.Add("-f");
+            psi.ArgumentList.Add("%{file}");
+            psi.ArgumentList.Add(pattern);
+            using var p = Process.Start(psi);
+            if (p == null) return null;
+            string file = p.StandardOutput.ReadToEnd().Trim();
+            p.WaitForExit(3000);
+            return file.Length > 0 && File.Exists(file) ? file : null;
+        }
+        catch (Exception e)
+        {
+            Debug.Log($"No desktop font ({e.Message}); using the built-in one");
+            return null;
+        }
+    }
+
+    /// <summary>Latin letters with accents, and the punctuation and symbols the game's texts use.</summary>
+    static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 384; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122,
+            0x2190, 0x2191, 0x2192, 0x2193, 0x221E, 0x2605, 0x2606, 0x25B6, 0x25C0, 0x2713, 0x2715, 0x2764]);
+        return list.ToArray();
+    }
+
+    /// <summary>
+    /// Draws a label inside its rect: <paramref name="center"/> and <paramref name="size"/> in screen pixels,
+    /// <paramref name="pixels"/> the font size on screen.
+    /// </summary>
+    public void Draw(Text t, Vector2 center, Vector2 size, float pixels, RColor color)
+    {
+        if (pixels < 1f || color.A == 0 || string.IsNullOrEmpty(t.text)) return;
+        var font = Get(t.bold);
+        float k = pixels / font.BaseSize;
+        float width = MathF.Abs(size.X), height = MathF.Abs(size.Y);
+        var layout = Layout(t, font, width >= 1f ? width / k : 0f);
+
+        int n = layout.lines.Count;
+        float line = pixels * LineSpacing;
+        float block = pixels + (n - 1) * line;
+        float left = center.X - width / 2f, top = center.Y - height / 2f;
+        int row = (int)t.alignment / 3, col = (int)t.alignment % 3;
+        float y = row switch { 0 => top, 1 => center.Y - block / 2f, _ => top + height - block };
+        float shadow = MathF.Max(1f, pixels * 0.06f);
+        for (int i = 0; i < n; i++, y += line)
+        {
+            float w = layout.widths[i] * k;
+            float x = col switch { 0 => left, 1 => center.X - w / 2f, _ => left + width - w };
+            // Whole pixels keep the letters sharp.
+            var pos = new Vector2(MathF.Round(x), MathF.Round(y));
+            fixed (byte* s = layout.lines[i])
+            {
+                if (t.shadow)
+                {
+                    Raylib.DrawTextEx(font, (sbyte*)s, pos + new Vector2(shadow * 1.6f, shadow * 1.6f), pixels, 0, new RColor(0, 0, 0, color.A * 22 / 100));
+                    Raylib.DrawTextEx(font, (sbyte*)s, pos + new Vector2(shadow, shadow), pixels, 0, new RColor(0, 0, 0, color.A * 40 / 100));
+                }
+                Raylib.DrawTextEx(font, (sbyte*)s, pos, pixels, 0, color);
+            }
+        }
+    }
+
+    /// <summary>The width of one line at a size, for toasts and other free-standing text.</summary>
+    public float Measure(string text, bool bold, float pixels)
+    {
+        var font = Get(bold);
+        return Raylib.MeasureTextEx(font, text, font.BaseSize, 0).X * pixels / font.BaseSize;
+    }
+
+    TextLayout Layout(Text t, Font font, float wrap)
+    {
+        var layout = _layouts.GetValue(t, static _ => new TextLayout());
+        if (layout.Matches(t.text, t.bold, wrap)) return layout;
+        layout.text = t.text;
+        layout.bold = t.bold;
+        layout.wrap = wrap;
+        layout.lines.Clear();
+        layout.widths.Clear();
+        foreach (var paragraph in t.text.Replace("\r\n", "\n").Split('\n'))
+            Wrap(layout, font, paragraph, wrap);
+        return layout;
+    }
+
+    static void Wrap(TextLayout layout, Font font, string paragraph, float wrap)
+    {
+        float full = Width(font, paragraph);
+        if (wrap <= 0 || full <= wrap || !paragraph.Contains(' '))
+        {
+            AddLine(layout, paragraph, full);
+            return;
+        }
+        var sb = new StringBuilder();
+        float sbWidth = 0;
+        foreach (var word in paragraph.Split(' '))
+        {
+            string candidate = sb.Length == 0 ? word : sb + " " + word;
+            float cw = Width(font, candidate);
+            if (sb.Length > 0 && cw > wrap)
+            {
+                AddLine(layout, sb.ToString(), sbWidth);
+                sb.Clear().Append(word);
+                sbWidth = Width(font, word);
+            }
+            else
+            {
+                sb.Clear().Append(candidate);
+                sbWidth = cw;
+            }
+        }
+        AddLine(layout, sb.ToString(), sbWidth);
+    }
+
+    static float Width(Font font, string s) => s.Length == 0 ? 0 : Raylib.MeasureTextEx(font, s, font.BaseSize, 0).X;
+
+    static void AddLine(TextLayout layout, string line, float width)
+    {
+        var bytes = new byte[Encoding.UTF8.GetByteCount(line) + 1];
+        Encoding.UTF8.GetBytes(line, bytes);
+        layout.lines.Add(bytes);
+        layout.widths.Add(width);
+    }
+
+    public void Dispose()
+    {
+        if (_ownRegular) Raylib.UnloadFont(_regular);
+        if (_ownBold) Raylib.UnloadFont(_bold);
+    }
+}

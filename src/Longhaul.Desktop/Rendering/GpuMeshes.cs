@@ -1,0 +1,79 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Mesh = Longhaul.Runtime.Mesh;
+using RMesh = Raylib_cs.Mesh;
+
+namespace Longhaul.Desktop;
+
+/// <summary>
+/// Meshes uploaded to the graphics card, one per runtime mesh. The CPU copy is freed right after upload;
+/// a mesh the game no longer holds is released on the next sweep.
+/// </summary>
+internal sealed unsafe class GpuMeshes : IDisposable
+{
+    sealed class Entry
+    {
+        public required WeakReference<Mesh> owner;
+        public RMesh mesh;
+    }
+
+    readonly Dictionary<int, Entry> _byId = new();
+    readonly List<int> _dead = new();
+
+    public int count => _byId.Count;
+
+    public RMesh Get(Mesh mesh)
+    {
+        if (_byId.TryGetValue(mesh.Id, out var e)) return e.mesh;
+        e = new Entry { owner = new WeakReference<Mesh>(mesh), mesh = Upload(mesh) };
+        _byId.Add(mesh.Id, e);
+        return e.mesh;
+    }
+
+    static RMesh Upload(Mesh src)
+    {
+        int n = src.vertices.Length;
+        var m = new RMesh { VertexCount = n, TriangleCount = src.indices.Length / 3 };
+        var pos = (float*)NativeMemory.Alloc((nuint)(n * 3), sizeof(float));
+        var nrm = (float*)NativeMemory.Alloc((nuint)(n * 3), sizeof(float));
+        var col = (byte*)NativeMemory.Alloc((nuint)(n * 4));
+        var idx = (ushort*)NativeMemory.Alloc((nuint)Math.Max(1, src.indices.Length), sizeof(ushort));
+        for (int i = 0; i < n; i++)
+        {
+            var v = src.vertices[i];
+            var nn = src.normals[i];
+            var c = src.colors[i];
+            pos[i * 3] = v.X; pos[i * 3 + 1] = v.Y; pos[i * 3 + 2] = v.Z;
+            nrm[i * 3] = nn.X; nrm[i * 3 + 1] = nn.Y; nrm[i * 3 + 2] = nn.Z;
+            col[i * 4] = ToByte(c.r); col[i * 4 + 1] = ToByte(c.g); col[i * 4 + 2] = ToByte(c.b); col[i * 4 + 3] = ToByte(c.a);
+        }
+        src.indices.AsSpan().CopyTo(new Span<ushort>(idx, src.indices.Length));
+        m.Vertices = pos; m.Normals = nrm; m.Colors = col; m.Indices = idx;
+        Raylib.UploadMesh(ref m, false);
+        // The card keeps its own copy; raylib frees these pointers on unload only when they are set.
+        NativeMemory.Free(pos); NativeMemory.Free(nrm); NativeMemory.Free(col); NativeMemory.Free(idx);
+        m.Vertices = null; m.Normals = null; m.Colors = null; m.Indices = null;
+        return m;
+    }
+
+    internal static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+
+    /// <summary>Releases meshes whose runtime mesh has been collected.</summary>
+    public void Sweep()
+    {
+        _dead.Clear();
+        foreach (var (id, e) in _byId)
+            if (!e.owner.TryGetTarget(out _)) _dead.Add(id);
+        foreach (var id in _dead)
+        {
+            Raylib.UnloadMesh(_byId[id].mesh);
+            _byId.Remove(id);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _byId.Values) Raylib.UnloadMesh(e.mesh);
+        _byId.Clear();
+    }
+}

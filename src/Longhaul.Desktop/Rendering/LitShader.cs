@@ -1,0 +1,131 @@
+using System.Numerics;
+using Longhaul.Runtime;
+using Raylib_cs;
+using Color = Longhaul.Runtime.Color;
+using Material = Longhaul.Runtime.Material;
+
+namespace Longhaul.Desktop;
+
+/// <summary>
+/// The one shader every mesh is drawn with: vertex colour times the material tint, a sun with a little wrap,
+/// sky-tinted ambient, emission, and linear distance fog. Uniforms are only sent when they change.
+/// </summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 viewProj;
+        uniform mat4 model;
+        out vec3 worldPos;
+        out vec3 worldNormal;
+        out vec4 color;
+        void main()
+        {
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            worldPos = world.xyz;
+            // Inverse transpose keeps normals right under uneven scale.
+            worldNormal = transpose(inverse(mat3(model))) * vertexNormal;
+            color = vertexColor;
+            gl_Position = viewProj * world;
+        }
+        """;
+
+    const string Fragment = """
+        #version 330
+        in vec3 worldPos;
+        in vec3 worldNormal;
+        in vec4 color;
+        uniform vec4 tint;
+        uniform vec3 emission;
+        uniform float unlit;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 eye;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = color * tint;
+            vec3 n = normalize(worldNormal);
+            // Wrapped lambert so faces turned from the sun keep some shape.
+            float wrap = 0.5;
+            float sun = max((dot(n, -sunDir) + wrap) / (1.0 + wrap), 0.0);
+            // Light from the sky above is a little stronger than bounce from the ground.
+            vec3 sky = ambient * (0.9 + 0.1 * n.y);
+            vec3 lit = mix(sky + sunColor * sun * 0.75, vec3(1.0), unlit);
+            vec3 rgb = base.rgb * lit + emission;
+            float d = distance(worldPos, eye);
+            float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(rgb, fogColor, fog), base.a);
+        }
+        """;
+
+    readonly Shader _shader;
+    readonly int _viewProj, _model, _tint, _emission, _unlit, _sunDir, _sunColor, _ambient, _fogColor, _fogRange, _eye;
+    Color _lastTint, _lastEmission;
+    float _lastUnlit = -1;
+
+    public LitShader()
+    {
+        _shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("The mesh shader did not compile on this graphics driver.");
+        int L(string name) => Raylib.GetShaderLocation(_shader, name);
+        _viewProj = L("viewProj"); _model = L("model"); _tint = L("tint"); _emission = L("emission"); _unlit = L("unlit");
+        _sunDir = L("sunDir"); _sunColor = L("sunColor"); _ambient = L("ambient");
+        _fogColor = L("fogColor"); _fogRange = L("fogRange"); _eye = L("eye");
+    }
+
+    /// <summary>Binds the shader and sends what stays the same for one camera.</summary>
+    public void Begin(in Matrix4x4 viewProj, Vector3 eye, SkyState sky)
+    {
+        Rlgl.EnableShader(_shader.Id);
+        Rlgl.SetUniformMatrix(_viewProj, Matrix4x4.Transpose(viewProj));
+        var sun = sky.sunDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(sky.sunDirection) : -Vector3.UnitY;
+        Vec3(_sunDir, sun);
+        Vec3(_sunColor, Rgb(sky.sunColor));
+        Vec3(_ambient, Rgb(sky.ambient));
+        Vec3(_fogColor, Rgb(sky.fogColor));
+        var fog = sky.fogEnd > 0 ? new Vector2(sky.fogStart, sky.fogEnd) : new Vector2(1e9f, 2e9f);
+        Rlgl.SetUniform(_fogRange, &fog, (int)ShaderUniformDataType.Vec2, 1);
+        Vec3(_eye, eye);
+        // Forget material state: another program may have been bound since the last camera.
+        _lastUnlit = -1;
+    }
+
+    public void SetMaterial(Material m)
+    {
+        if (m.color != _lastTint || _lastUnlit < 0)
+        {
+            _lastTint = m.color;
+            var t = new Vector4(m.color.r, m.color.g, m.color.b, m.color.a);
+            Rlgl.SetUniform(_tint, &t, (int)ShaderUniformDataType.Vec4, 1);
+        }
+        if (m.emission != _lastEmission || _lastUnlit < 0)
+        {
+            _lastEmission = m.emission;
+            // Emission's alpha scales its strength, so a clear colour means none.
+            Vec3(_emission, Rgb(m.emission) * m.emission.a);
+        }
+        float unlit = m.unlit ? 1f : 0f;
+        if (unlit != _lastUnlit)
+        {
+            _lastUnlit = unlit;
+            Rlgl.SetUniform(_unlit, &unlit, (int)ShaderUniformDataType.Float, 1);
+        }
+    }
+
+    public void SetModel(in Matrix4x4 model) => Rlgl.SetUniformMatrix(_model, Matrix4x4.Transpose(model));
+
+    public void End() => Rlgl.DisableShader();
+
+    static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
+
+    static void Vec3(int loc, Vector3 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
+
+    public void Dispose() => Raylib.UnloadShader(_shader);
+}

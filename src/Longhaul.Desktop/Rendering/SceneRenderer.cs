@@ -1,0 +1,280 @@
+using System.Numerics;
+using Longhaul.Runtime;
+using Raylib_cs;
+using Camera = Longhaul.Runtime.Camera;
+using Color = Longhaul.Runtime.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Longhaul.Desktop;
+
+/// <summary>
+/// Draws the scene's meshes through every enabled camera in depth order. The scene is walked once a frame;
+/// each camera then skips what is outside its view, its layers, its cull distances or the fog, draws the
+/// opaque meshes, then the transparent ones back to front.
+/// </summary>
+/// <remarks>
+/// The runtime's frame has +X to the right of +Z forward with +Y up, as in the editor the game was designed in,
+/// so the view matrix mirrors Z and the winding that faces the camera is clockwise on screen.
+/// </remarks>
+internal sealed class SceneRenderer : IDisposable
+{
+    struct Item
+    {
+        public MeshView view;
+        public Matrix4x4 world;
+        public Vector3 center;
+        public float radius;
+        public int layer;
+    }
+
+    readonly LitShader _shader = new();
+    readonly GpuMeshes _meshes = new();
+    readonly RenderTargets _targets;
+    readonly List<Camera> _cameras = new();
+    Item[] _items = new Item[256];
+    int _itemCount;
+    int[] _opaque = new int[256];
+    int[] _clear = new int[256];
+    float[] _clearKeys = new float[256];
+    int _frames;
+
+    public SceneRenderer(RenderTargets targets) => _targets = targets;
+
+    public int drawCalls { get; private set; }
+    public int uploadedMeshes => _meshes.count;
+
+    /// <summary>Collects this frame's cameras and meshes and their world poses.</summary>
+    public void Gather(Engine engine)
+    {
+        drawCalls = 0;
+        _cameras.Clear();
+        _itemCount = 0;
+        foreach (var root in engine.Scenes.Roots()) Walk(root);
+        SortCameras();
+        if (++_frames % 600 == 0) _meshes.Sweep();
+    }
+
+    void Walk(SceneObject o)
+    {
+        if (!o.activeInHierarchy) return;
+        var comps = o.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is MeshView mv) { if (mv.mesh != null && mv.isActiveAndEnabled) Add(mv); }
+            else if (c is Camera cam && cam.isActiveAndEnabled) _cameras.Add(cam);
+        }
+        var t = o.transform;
+        for (int i = 0; i < t.childCount; i++) Walk(t.GetChild(i).sceneObject);
+    }
+
+    void Add(MeshView mv)
+    {
+        if (_itemCount == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        ref var it = ref _items[_itemCount++];
+        it.view = mv;
+        it.world = mv.transform.localToWorldMatrix;
+        var b = mv.mesh!.bounds;
+        it.center = Vector3.Transform(b.center, it.world);
+        float sx = new Vector3(it.world.M11, it.world.M12, it.world.M13).LengthSquared();
+        float sy = new Vector3(it.world.M21, it.world.M22, it.world.M23).LengthSquared();
+        float sz = new Vector3(it.world.M31, it.world.M32, it.world.M33).LengthSquared();
+        it.radius = b.radius * MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
+        it.layer = Math.Clamp(mv.sceneObject.layer, 0, 31);
+    }
+
+    void SortCameras()
+    {
+        // Insertion sort: stable, so cameras of equal depth keep scene order.
+        for (int i = 1; i < _cameras.Count; i++)
+        {
+            var c = _cameras[i];
+            int j = i - 1;
+            while (j >= 0 && _cameras[j].depth > c.depth) { _cameras[j + 1] = _cameras[j]; j--; }
+            _cameras[j + 1] = c;
+        }
+    }
+
+    /// <summary>Cameras with a target texture draw first, so the UI can show their pictures this frame.</summary>
+    public void DrawOffscreen(SkyState sky)
+    {
+        foreach (var cam in _cameras)
+        {
+            if (cam.targetTexture is not { } rt) continue;
+            var target = _targets.Get(rt);
+            Raylib.BeginTextureMode(target);
+            DrawCamera(cam, target.Texture.Width, target.Texture.Height, sky);
+            Raylib.EndTextureMode();
+        }
+    }
+
+    public void DrawOnScreen(SkyState sky, int width, int height)
+    {
+        foreach (var cam in _cameras)
+            if (cam.targetTexture == null) DrawCamera(cam, width, height, sky);
+    }
+
+    void DrawCamera(Camera cam, int width, int height, SkyState sky)
+    {
+        if (width < 1 || height < 1) return;
+        var tr = cam.transform;
+        var eye = tr.position;
+        var rot = tr.rotation;
+        var fwd = Vector3.Transform(Vector3.UnitZ, rot);
+        var up = Vector3.Transform(Vector3.UnitY, rot);
+        var right = Vector3.Transform(Vector3.UnitX, rot);
+        float aspect = width / (float)height;
+        float near = MathF.Max(cam.nearClipPlane, 0.01f);
+        float far = MathF.Max(cam.farClipPlane, near + 0.01f);
+
+        Clear(cam, width, height, sky, fwd, up, aspect);
+
+        var view = new Matrix4x4(
+            right.X, up.X, -fwd.X, 0,
+            right.Y, up.Y, -fwd.Y, 0,
+            right.Z, up.Z, -fwd.Z, 0,
+            -Vector3.Dot(right, eye), -Vector3.Dot(up, eye), Vector3.Dot(fwd, eye), 1);
+        var proj = cam.orthographic ? Ortho(cam.orthographicSize * aspect, cam.orthographicSize, near, far) : Perspective(cam.fieldOfView, aspect, near, far);
+
+        float tanY = MathF.Tan(Math.Clamp(cam.fieldOfView, 1f, 179f) * MathUtil.Deg2Rad / 2f);
+        float tanX = tanY * aspect;
+        float cosX = 1f / MathF.Sqrt(1 + tanX * tanX), cosY = 1f / MathF.Sqrt(1 + tanY * tanY);
+        float fogEnd = sky.fogEnd > 0 ? sky.fogEnd : float.MaxValue;
+        var cullDistances = cam.layerCullDistances;
+
+        int opaque = 0, clear = 0;
+        EnsureCapacity();
+        for (int i = 0; i < _itemCount; i++)
+        {
+            ref var it = ref _items[i];
+            if ((cam.cullingMask & (1 << it.layer)) == 0) continue;
+            var rel = it.center - eye;
+            float x = Vector3.Dot(rel, right), y = Vector3.Dot(rel, up), d = Vector3.Dot(rel, fwd);
+            float r = it.radius;
+            if (d + r < near || d - r > far) continue;
+            float dist = rel.Length();
+            if (dist - r > fogEnd) continue;
+            float limit = it.layer < cullDistances.Length ? cullDistances[it.layer] : 0f;
+            if (limit > 0 && dist - r > limit) continue;
+            if (cam.orthographic)
+            {
+                if (MathF.Abs(x) - cam.orthographicSize * aspect > r || MathF.Abs(y) - cam.orthographicSize > r) continue;
+            }
+            else if ((MathF.Abs(x) - d * tanX) * cosX > r || (MathF.Abs(y) - d * tanY) * cosY > r) continue;
+
+            if (it.view.material.transparent)
+            {
+                _clear[clear] = i;
+                _clearKeys[clear++] = -d;
+            }
+            else _opaque[opaque++] = i;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0); // front: the view is mirrored
+        Rlgl.DisableColorBlend();
+        _shader.Begin(view * proj, eye, sky);
+        for (int k = 0; k < opaque; k++) Draw(ref _items[_opaque[k]]);
+        if (clear > 0)
+        {
+            Array.Sort(_clearKeys, _clear, 0, clear);
+            Rlgl.EnableColorBlend();
+            Rlgl.DisableDepthMask();
+            for (int k = 0; k < clear; k++) Draw(ref _items[_clear[k]]);
+            Rlgl.EnableDepthMask();
+        }
+        Rlgl.DisableVertexArray();
+        _shader.End();
+        Rlgl.SetCullFace(1);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableColorBlend();
+    }
+
+    unsafe void Draw(ref Item it)
+    {
+        var mesh = _meshes.Get(it.view.mesh!);
+        if (mesh.TriangleCount == 0) return;
+        _shader.SetMaterial(it.view.material);
+        _shader.SetModel(it.world);
+        if (!Rlgl.EnableVertexArray(mesh.VaoId)) return;
+        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        drawCalls++;
+    }
+
+    void EnsureCapacity()
+    {
+        if (_opaque.Length >= _itemCount) return;
+        int n = Math.Max(_itemCount, _opaque.Length * 2);
+        _opaque = new int[n];
+        _clear = new int[n];
+        _clearKeys = new float[n];
+    }
+
+    void Clear(Camera cam, int width, int height, SkyState sky, Vector3 fwd, Vector3 up, float aspect)
+    {
+        switch (cam.clearFlags)
+        {
+            case CameraClearFlags.SolidColor:
+                Raylib.ClearBackground(ToRl(cam.backgroundColor));
+                break;
+            case CameraClearFlags.Depth:
+                // Keep the colour of the cameras before; only depth starts afresh.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+            default:
+                Raylib.ClearBackground(ToRl(sky.skyHorizon));
+                DrawSky(cam, width, height, sky, fwd, up);
+                break;
+        }
+    }
+
+    /// <summary>The sky fades from its top colour overhead to the horizon colour at the horizon line.</summary>
+    static void DrawSky(Camera cam, int width, int height, SkyState sky, Vector3 fwd, Vector3 up)
+    {
+        float horizon = height * 0.5f;
+        var flat = new Vector3(fwd.X, 0, fwd.Z);
+        if (!cam.orthographic && flat.LengthSquared() > 1e-6f)
+        {
+            flat = Vector3.Normalize(flat);
+            float tanY = MathF.Tan(Math.Clamp(cam.fieldOfView, 1f, 179f) * MathUtil.Deg2Rad / 2f);
+            float depth = Vector3.Dot(flat, fwd);
+            if (depth > 1e-3f) horizon = height * 0.5f * (1f - Vector3.Dot(flat, up) / depth / tanY);
+            else horizon = Vector3.Dot(fwd, Vector3.UnitY) > 0 ? height * 4f : -height * 4f;
+        }
+        float top = horizon - height * 0.8f;
+        var topColor = ToRl(sky.skyTop);
+        if (top > 0) Raylib.DrawRectangle(0, 0, width, (int)MathF.Ceiling(top), topColor);
+        Raylib.DrawRectangleGradientV(0, (int)top, width, (int)MathF.Ceiling(horizon - top), topColor, ToRl(sky.skyHorizon));
+    }
+
+    static Matrix4x4 Perspective(float fovDeg, float aspect, float near, float far)
+    {
+        float f = 1f / MathF.Tan(Math.Clamp(fovDeg, 1f, 179f) * MathUtil.Deg2Rad / 2f);
+        return new Matrix4x4(
+            f / aspect, 0, 0, 0,
+            0, f, 0, 0,
+            0, 0, (far + near) / (near - far), -1,
+            0, 0, 2 * far * near / (near - far), 0);
+    }
+
+    static Matrix4x4 Ortho(float halfWidth, float halfHeight, float near, float far) => new(
+        1f / halfWidth, 0, 0, 0,
+        0, 1f / halfHeight, 0, 0,
+        0, 0, -2f / (far - near), 0,
+        0, 0, -(far + near) / (far - near), 1);
+
+    internal static RColor ToRl(Color c) => new(GpuMeshes.ToByte(c.r), GpuMeshes.ToByte(c.g), GpuMeshes.ToByte(c.b), GpuMeshes.ToByte(c.a));
+
+    public void Dispose()
+    {
+        _shader.Dispose();
+        _meshes.Dispose();
+    }
+}

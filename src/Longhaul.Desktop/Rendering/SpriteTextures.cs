@@ -1,0 +1,61 @@
+using Raylib_cs;
+using Texture = Longhaul.Runtime.Texture;
+
+namespace Longhaul.Desktop;
+
+/// <summary>UI pictures on the card: uploaded once, sent again when the game marks a picture changed, released when it is collected.</summary>
+internal sealed unsafe class SpriteTextures : IDisposable
+{
+    sealed class Entry
+    {
+        public required WeakReference<Texture> owner;
+        public Texture2D texture;
+        public int version;
+    }
+
+    readonly Dictionary<int, Entry> _byId = new();
+    readonly List<int> _dead = new();
+    int _frames;
+
+    public Texture2D Get(Texture t)
+    {
+        if (_byId.TryGetValue(t.Id, out var e))
+        {
+            if (e.version != t.version)
+            {
+                fixed (byte* p = t.pixels) Raylib.UpdateTexture(e.texture, p);
+                e.version = t.version;
+            }
+            return e.texture;
+        }
+        Texture2D tex;
+        fixed (byte* p = t.pixels)
+        {
+            var img = new Image { Data = p, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = Raylib.LoadTextureFromImage(img);
+        }
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        _byId.Add(t.Id, new Entry { owner = new WeakReference<Texture>(t), texture = tex, version = t.version });
+        return tex;
+    }
+
+    /// <summary>Called once a frame; now and then releases pictures nobody holds any more.</summary>
+    public void Sweep()
+    {
+        if (++_frames % 600 != 0) return;
+        _dead.Clear();
+        foreach (var (id, e) in _byId)
+            if (!e.owner.TryGetTarget(out _)) _dead.Add(id);
+        foreach (var id in _dead)
+        {
+            Raylib.UnloadTexture(_byId[id].texture);
+            _byId.Remove(id);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _byId.Values) Raylib.UnloadTexture(e.texture);
+        _byId.Clear();
+    }
+}

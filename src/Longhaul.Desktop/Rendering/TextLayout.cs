@@ -1,0 +1,18 @@
+namespace Longhaul.Desktop;
+
+/// <summary>A text broken into lines, kept per label so drawing it again costs no conversions.</summary>
+internal sealed class TextLayout
+{
+    public string? text;
+    public bool bold;
+    /// <summary>The width lines were wrapped at, in the font's own pixels; 0 for no wrapping.</summary>
+    public float wrap;
+    /// <summary>Each line as null-terminated UTF-8, ready for raylib.</summary>
+    public readonly List<byte[]> lines = new();
+    /// <summary>Each line's width in the font's own pixels.</summary>
+    public readonly List<float> widths = new();
+
+    public bool Matches(string text, bool bold, float wrap) =>
+        this.bold == bold && string.Equals(this.text, text, StringComparison.Ordinal) &&
+        (this.wrap == wrap || (wrap > 0 && this.wrap > 0 && MathF.Abs(this.wrap - wrap) <= this.wrap * 0.01f));
+}

@@ -1,0 +1,44 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Longhaul.Game;
+using Longhaul.Runtime;
+
+namespace Longhaul.Desktop;
+
+/// <summary>The JSON object written at exit: scene, frames, game seconds, the whole store, level state, page, recent log.</summary>
+public static class RunReport
+{
+    public static JsonObject Build(Engine engine)
+    {
+        var store = new JsonObject();
+        foreach (var (k, v) in engine.Prefs.Snapshot())
+            store[k] = v switch
+            {
+                int i => JsonValue.Create(i),
+                float f => JsonValue.Create(f),
+                string s => JsonValue.Create(s),
+                _ => null,
+            };
+        var log = new JsonArray();
+        foreach (var line in engine.Log.Recent(200)) log.Add(line);
+        var page = PageHandler._instance;
+        return new JsonObject
+        {
+            ["scene"] = engine.Scenes.activeScene.name,
+            ["frames"] = engine.TimeState.frameCount,
+            ["gameSeconds"] = Math.Round(engine.TimeState.unscaledTime, 3),
+            ["store"] = store,
+            ["level"] = null,
+            ["pageType"] = page is { IsAlive: true } ? page.pageType.ToString() : null,
+            ["log"] = log,
+        };
+    }
+
+    public static void Write(Engine engine, string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir != null) Directory.CreateDirectory(dir);
+        var json = Build(engine).ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        PlayerPrefsStore.WriteAtomically(path, System.Text.Encoding.UTF8.GetBytes(json));
+    }
+}

@@ -1,0 +1,160 @@
+using Process = System.Diagnostics.Process;
+using System.Runtime.InteropServices;
+using Longhaul.Game;
+using Longhaul.Runtime;
+
+namespace Longhaul.Desktop;
+
+/// <summary>Sets up one run from the checked options and drives the frame loop, in a window or headless.</summary>
+public static class GameRunner
+{
+    public const float HeadlessStep = 1f / 60f;
+
+    public static int Run(LaunchOptions o)
+    {
+        var settings = LoadSettings(o, out string? settingsError);
+        if (settingsError != null) return Fail(settingsError);
+        InputScript? script = null;
+        if (o.script != null)
+        {
+            try { script = InputScript.Load(o.script); }
+            catch (FormatException e) { return Fail("--script: " + e.Message); }
+        }
+
+        if (!o.headless && OperatingSystem.IsLinux()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("longhaul: no display to open a window on (DISPLAY is not set); use --headless to run without one");
+            return 1;
+        }
+
+        IAudioBackend audio = o.headless ? new SilentAudioBackend() : RaylibAudioBackend.CreateOrSilent();
+        IPlatform platform = o.headless ? new HeadlessPlatform() : new DesktopPlatform();
+        using var engine = new Engine(new EngineOptions
+        {
+            dataDirectory = o.dataDir,
+            settings = settings,
+            audioBackend = audio,
+            platform = platform,
+            headless = o.headless,
+        });
+        engine.Net.configBase = ConfigBase(o, settings);
+        GameLaunch.level = o.level;
+        GameLaunch.truck = o.truck;
+        GameLaunch.autopilot = o.autopilot;
+        if (o.autopilot) Debug.Log("Autopilot on");
+        if (script != null) script.autopilotSwitched += on => { GameLaunch.autopilot = on; Debug.Log(on ? "Autopilot on" : "Autopilot off"); };
+        if (!GameScenes.Start(engine, o.scene)) return Fail($"--scene: no scene named \"{o.scene}\"");
+
+        using var stop = new StopSignal(engine);
+        int code = o.headless ? RunHeadless(engine, o, script) : RunWindow(engine, o, script);
+        if (o.report != null) RunReport.Write(engine, o.report);
+        (audio as IDisposable)?.Dispose();
+        return code;
+    }
+
+    static int RunHeadless(Engine engine, LaunchOptions o, InputScript? script)
+    {
+        if (o.screenshot != null) Debug.LogWarning("--screenshot needs a window; no picture is saved when headless");
+        engine.UI.SetScreenSize(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        while (!engine.quitRequested && (o.frames == null || engine.TimeState.frameCount < o.frames))
+        {
+            script?.Apply(engine, engine.TimeState.unscaledTime);
+            engine.Frame(HeadlessStep);
+        }
+        return 0;
+    }
+
+    static int RunWindow(Engine engine, LaunchOptions o, InputScript? script)
+    {
+        using var window = DesktopWindow.Open();
+        bool first = true;
+        bool shotTaken = false;
+        while (!engine.quitRequested && !window.closeRequested && (o.frames == null || engine.TimeState.frameCount < o.frames))
+        {
+            window.PollInput(engine);
+            script?.Apply(engine, engine.TimeState.unscaledTime);
+            engine.Frame(first ? HeadlessStep : Math.Clamp(window.frameSeconds, 0.0001f, 0.25f));
+            window.Render(engine);
+            if (first)
+            {
+                first = false;
+                var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                Debug.Log($"First frame drawn after {sinceStart.TotalMilliseconds:F0} ms");
+            }
+            if (o.screenshot != null && o.screenshotFrame == engine.TimeState.frameCount)
+                shotTaken = Screenshot(window, o.screenshot);
+        }
+        if (o.screenshot != null && !shotTaken) Screenshot(window, o.screenshot);
+        return 0;
+    }
+
+    static bool Screenshot(DesktopWindow window, string path)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (dir != null) Directory.CreateDirectory(dir);
+        bool ok = window.SaveScreenshot(full);
+        if (ok) Debug.Log("Screenshot saved: " + full);
+        else Debug.LogError("Screenshot could not be saved: " + full);
+        return ok;
+    }
+
+    static Settings LoadSettings(LaunchOptions o, out string? error)
+    {
+        error = null;
+        var settings = GameContent.DefaultSettings();
+        string? file = o.settingsFile;
+        bool explicitFile = file != null;
+        file ??= Path.Combine(CommandLineParser.DefaultConfigDir(), "settings.json");
+        if (!File.Exists(file)) return settings;
+        try { settings.Overlay(File.ReadAllText(file), Path.GetFileName(file)); }
+        catch (Exception e) when (e is System.Text.Json.JsonException or FormatException or IOException)
+        {
+            if (explicitFile) error = $"--settings: {file} could not be read: {e.Message}";
+            else Console.Error.WriteLine($"longhaul: ignoring {file}: {e.Message}");
+        }
+        return settings;
+    }
+
+    static string ConfigBase(LaunchOptions o, Settings settings)
+    {
+        if (o.configBase != null) return o.configBase;
+        var b = settings.Get("configBase").Trim();
+        if (b.Length == 0) return "";
+        if (!Uri.TryCreate(b, UriKind.Absolute, out var u) || (u.Scheme != "http" && u.Scheme != "https"))
+        {
+            Debug.LogWarning("The configuration base address in the settings is not an http(s) address; running on built-in defaults");
+            return "";
+        }
+        return b.EndsWith('/') ? b : b + "/";
+    }
+
+    static int Fail(string message)
+    {
+        Console.Error.WriteLine("longhaul: " + message);
+        return 2;
+    }
+
+    /// <summary>Ctrl+C and SIGTERM end the run at the next frame, so the store and the report are written.</summary>
+    sealed class StopSignal : IDisposable
+    {
+        readonly PosixSignalRegistration? _term;
+        readonly ConsoleCancelEventHandler _cancel;
+
+        public StopSignal(Engine engine)
+        {
+            _cancel = (_, e) => { e.Cancel = true; engine.Quit(); };
+            Console.CancelKeyPress += _cancel;
+            try { _term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; engine.Quit(); }); }
+            catch (PlatformNotSupportedException) { }
+        }
+
+        public void Dispose()
+        {
+            Console.CancelKeyPress -= _cancel;
+            _term?.Dispose();
+        }
+    }
+}

@@ -1,0 +1,138 @@
+using Longhaul.Runtime;
+using Raylib_cs;
+using RenderTexture = Longhaul.Runtime.RenderTexture;
+
+namespace Longhaul.Desktop;
+
+/// <summary>
+/// The game's native window: reads the keyboard, mouse and gamepad into the runtime, and draws the scene,
+/// the UI, the camera fade and toasts each frame.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    readonly RenderTargets _targets = new();
+    readonly SceneRenderer _scene;
+    readonly UiRenderer _ui;
+    readonly DesktopInput _input = new();
+    Engine? _last;
+    bool _disposed;
+
+    DesktopWindow()
+    {
+        _scene = new SceneRenderer(_targets);
+        _ui = new UiRenderer(_targets);
+    }
+
+    /// <summary>Opens a resizable window aiming at 60 frames a second, multisampled where the driver allows.</summary>
+    public static DesktopWindow Open(string title = "Longhaul", int width = 1280, int height = 720)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Could not open a window; is a display available?");
+        // Escape is the game's back key, never a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetWindowMinSize(320, 180);
+        openTitle = title;
+        return new DesktopWindow();
+    }
+
+    /// <summary>The title of the open window, by which desktop tools find it.</summary>
+    internal static string? openTitle { get; private set; }
+
+    /// <summary>The window's close button was pressed.</summary>
+    public bool closeRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Seconds the last frame took, waiting included.</summary>
+    public float frameSeconds { get; private set; }
+
+    /// <summary>Meshes drawn in the last frame, over all cameras.</summary>
+    public int lastDrawCalls { get; private set; }
+
+    public void PollInput(Engine engine)
+    {
+        var platform = engine.Platform as DesktopPlatform;
+        platform?.Apply();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            if (platform != null) platform.fullScreen = !platform.fullScreen;
+            else Raylib.ToggleBorderlessWindowed();
+        }
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        engine.Screen.width = w;
+        engine.Screen.height = h;
+        engine.UI.SetScreenSize(w, h);
+        _input.Poll(engine.Input, w, h);
+    }
+
+    public void Render(Engine engine)
+    {
+        _last = engine;
+        DrawFrame(engine, null);
+    }
+
+    /// <summary>
+    /// Writes the picture to exactly <paramref name="path"/> (PNG by its extension). The last frame is drawn again
+    /// and read back before it is shown, since what is left in the back buffer after presenting is undefined.
+    /// </summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (_last == null || _disposed) return false;
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            return DrawFrame(_last, full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Debug.LogWarning($"Could not save a screenshot: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The picture a camera draws into, for the UI to show.</summary>
+    public Texture2D? TextureFor(RenderTexture rt) => _targets.Find(rt);
+
+    bool DrawFrame(Engine engine, string? capture)
+    {
+        engine.MakeCurrent();
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        engine.UI.SetScreenSize(w, h);
+        _scene.Gather(engine);
+        _scene.DrawOffscreen(engine.Sky);
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _scene.DrawOnScreen(engine.Sky, w, h);
+        _ui.Draw(engine);
+        UiRenderer.DrawFade(engine.Fade, w, h);
+        if (engine.Platform is DesktopPlatform platform && platform.CurrentToast(Raylib.GetTime(), out float opacity) is { } toast)
+            _ui.DrawToast(toast, opacity, w, h, engine.UI.scale);
+
+        bool saved = false;
+        if (capture != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            saved = Raylib.ExportImage(image, capture);
+            Raylib.UnloadImage(image);
+        }
+        Raylib.EndDrawing();
+        frameSeconds = Raylib.GetFrameTime();
+        lastDrawCalls = _scene.drawCalls;
+        return saved;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _ui.Dispose();
+        _scene.Dispose();
+        _targets.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,70 @@
+namespace Longhaul.Desktop.Tests;
+
+/// <summary>The game run headless through its command line, on one data directory across starts.</summary>
+public class HeadlessRunTests
+{
+    static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
+
+    static System.Text.Json.Nodes.JsonObject Run(string dir, params string[] extra)
+    {
+        var report = Path.Combine(dir, "report.json");
+        var args = new List<string> { "--headless", "--data-dir", dir, "--report", report };
+        args.AddRange(extra);
+        var (code, err, _) = GameProcess.Run(Limit, args.ToArray());
+        Assert.True(code == 0, err);
+        return GameProcess.ReadReport(report);
+    }
+
+    [Fact]
+    public void Starts_count_up_the_gift_waits_and_the_menu_opens_after_the_boot_wait()
+    {
+        var dir = GameProcess.FreshDir("headless");
+        var first = Run(dir, "--seconds", "5");
+        var store = first["store"]!.AsObject();
+        Assert.Equal("Boot", (string?)first["scene"]);
+        Assert.Equal(1, (int)store["SessionCount"]!);
+        Assert.Equal("true", (string?)store["IsGotWelcomeGift"]);
+        Assert.False(store.ContainsKey("totalCoins"));
+        Assert.Equal(300, (int)first["frames"]!);
+        Assert.Contains(first["log"]!.AsArray(), l => (string?)l == "------Give welcome gift");
+
+        var second = Run(dir, "--seconds", "7.8");
+        Assert.Equal(2, (int)second["store"]!["SessionCount"]!);
+        Assert.Equal("Boot", (string?)second["scene"]);
+        Assert.False(second["store"]!.AsObject().ContainsKey("totalCoins"));
+
+        var third = Run(dir, "--seconds", "9");
+        var s3 = third["store"]!.AsObject();
+        Assert.Equal(3, (int)s3["SessionCount"]!);
+        Assert.Equal("MainMenu", (string?)third["scene"]);
+        Assert.Equal("menu", (string?)third["pageType"]);
+        Assert.Equal(0, (int)s3["totalCoins"]!);
+        Assert.Equal("10000000000000000000", (string?)s3["vehiclePurchased"]);
+        Assert.Equal(1, (int)s3["levelUnlocked"]!);
+        Assert.Equal("false", (string?)s3["isShareDone"]);
+        Assert.Null(third["level"]);
+    }
+
+    [Fact]
+    public void A_script_claims_the_gift_through_the_pointer_and_a_bad_tap_is_only_logged()
+    {
+        var dir = GameProcess.FreshDir("script");
+        var script = Path.Combine(dir, "claim.jsonl");
+        File.WriteAllLines(script, ["""{"at": 1.0, "tap": "NoSuchControl"}""", """{"at": 1.5, "tap": "ClaimBtn"}"""]);
+        var r = Run(dir, "--seconds", "10", "--script", script);
+        Assert.Equal("MainMenu", (string?)r["scene"]);
+        Assert.Equal(500, (int)r["store"]!["totalCoins"]!);
+        Assert.Contains(r["log"]!.AsArray(), l => ((string?)l)!.Contains("NoSuchControl"));
+    }
+
+    [Fact]
+    public void A_damaged_profile_is_kept_aside_and_the_game_starts_fresh()
+    {
+        var dir = GameProcess.FreshDir("damaged");
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"SessionCount\": 4, \"totalCoi");
+        var r = Run(dir, "--frames", "30");
+        Assert.Equal(1, (int)r["store"]!["SessionCount"]!);
+        Assert.Single(Directory.GetFiles(dir, "prefs.bad-*.json"));
+        Assert.Contains(r["log"]!.AsArray(), l => ((string?)l)!.StartsWith("Store file"));
+    }
+}

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+
+namespace Longhaul.Desktop.Tests;
+
+/// <summary>Runs the built game executable as a separate process, the way a player or a tool does.</summary>
+public sealed class GameProcess : IDisposable
+{
+    public static string Dll => Path.Combine(AppContext.BaseDirectory, "longhaul.dll");
+
+    readonly Process _p;
+    readonly System.Text.StringBuilder _err = new(), _out = new();
+
+    public GameProcess(IEnumerable<string> args, IDictionary<string, string>? env = null)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        psi.ArgumentList.Add(Dll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        // Keep the user's real settings out of test runs.
+        psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(Path.GetTempPath(), "longhaul-test-config-" + Guid.NewGuid().ToString("N"));
+        if (env != null) foreach (var (k, v) in env) psi.Environment[k] = v;
+        _p = Process.Start(psi)!;
+        _p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_err) _err.AppendLine(e.Data); };
+        _p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (_out) _out.AppendLine(e.Data); };
+        _p.BeginErrorReadLine();
+        _p.BeginOutputReadLine();
+    }
+
+    public int pid => _p.Id;
+    public string stderr { get { lock (_err) return _err.ToString(); } }
+    public string stdout { get { lock (_out) return _out.ToString(); } }
+
+    public int WaitForExit(TimeSpan timeout)
+    {
+        if (!_p.WaitForExit(timeout)) { _p.Kill(entireProcessTree: true); throw new TimeoutException("The game did not exit in time. " + stderr); }
+        _p.WaitForExit();
+        return _p.ExitCode;
+    }
+
+    /// <summary>Runs to the end and returns the exit code and standard error.</summary>
+    public static (int code, string stderr, string stdout) Run(TimeSpan timeout, params string[] args)
+    {
+        using var g = new GameProcess(args);
+        int code = g.WaitForExit(timeout);
+        return (code, g.stderr, g.stdout);
+    }
+
+    public static JsonObject ReadReport(string path) => JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+
+    public static string FreshDir(string tag) => Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), $"longhaul-{tag}-{Guid.NewGuid():N}")).FullName;
+
+    public void Dispose()
+    {
+        if (!_p.HasExited) _p.Kill(entireProcessTree: true);
+        _p.Dispose();
+    }
+}

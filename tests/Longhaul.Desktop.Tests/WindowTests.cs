@@ -1,0 +1,55 @@
+using Raylib_cs;
+
+namespace Longhaul.Desktop.Tests;
+
+/// <summary>The real game in a real window under the (virtual) screen, driven by real mouse clicks.</summary>
+public class WindowTests
+{
+    [Fact]
+    public void The_gift_page_shows_a_click_on_claim_pays_it_and_the_boot_goes_on_to_the_menu()
+    {
+        if (!Display.Available) return; // no screen on this machine: nothing to look at
+        var dir = GameProcess.FreshDir("window");
+        var report = Path.Combine(dir, "report.json");
+        var giftShot = Path.Combine(dir, "gift.png");
+        using var game = new GameProcess(["--data-dir", dir, "--seconds", "3", "--report", report, "--screenshot", giftShot]);
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(90)));
+        AssertNotBlank(giftShot);
+        Assert.Equal("Boot", (string?)GameProcess.ReadReport(report)["scene"]);
+
+        var menuShot = Path.Combine(dir, "menu.png");
+        // The gift was marked when the page opened, so this run starts with the page again only on a fresh directory.
+        var dir2 = GameProcess.FreshDir("window2");
+        var report2 = Path.Combine(dir2, "report.json");
+        using var run = new GameProcess(["--data-dir", dir2, "--seconds", "16", "--report", report2, "--screenshot", menuShot]);
+        var window = Display.WaitForWindow(run.pid, TimeSpan.FromSeconds(30));
+        Assert.NotNull(window);
+        Thread.Sleep(2500); // past the full-screen switch and the popup's slide-in
+        Display.ClickCanvas(window!, 0, -175);
+        Assert.Equal(0, run.WaitForExit(TimeSpan.FromSeconds(90)));
+        var r = GameProcess.ReadReport(report2);
+        Assert.Equal(500, (int)r["store"]!["totalCoins"]!);
+        Assert.Equal("MainMenu", (string?)r["scene"]);
+        AssertNotBlank(menuShot);
+    }
+
+    /// <summary>A picture with real content: many distinct colours, not one flat fill.</summary>
+    static void AssertNotBlank(string png)
+    {
+        Assert.True(File.Exists(png), "no screenshot at " + png);
+        var img = Raylib.LoadImage(png);
+        try
+        {
+            Assert.True(img.Width >= 640 && img.Height >= 360, $"screenshot is {img.Width}x{img.Height}");
+            var colours = new HashSet<int>();
+            for (int y = 0; y < img.Height; y += 7)
+                for (int x = 0; x < img.Width; x += 7)
+                {
+                    var c = Raylib.GetImageColor(img, x, y);
+                    colours.Add(c.R << 16 | c.G << 8 | c.B);
+                }
+            Assert.True(colours.Count > 50, $"only {colours.Count} colours in {png}");
+        }
+        finally { Raylib.UnloadImage(img); }
+    }
+}
