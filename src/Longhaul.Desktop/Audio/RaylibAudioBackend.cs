@@ -48,7 +48,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
         }
-        Debug.LogWarning("No sound device; the game runs silent");
+        // The caller says so in the game's log once the log exists.
         return new SilentAudioBackend();
     }
 

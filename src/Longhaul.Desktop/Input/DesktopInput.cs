@@ -13,6 +13,7 @@ internal sealed class DesktopInput
     const float DeadZone = 0.15f;
 
     static readonly (KeyCode key, KeyboardKey raylib)[] Keys = BuildKeys();
+    readonly bool[] _tapped = new bool[512];
     Vector2 _lastMouse = new(float.NaN);
     bool _lastButton;
 
@@ -36,10 +37,15 @@ internal sealed class DesktopInput
     public void Poll(InputState input, int width, int height)
     {
         bool pad = Raylib.IsGamepadAvailable(0);
+        // A key pressed and released between two frames is up again by now; raylib's queue still has the press,
+        // and holding it for this one frame lets the game see the tap.
+        Array.Clear(_tapped);
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (k > 0 && k < _tapped.Length) _tapped[k] = true;
         foreach (var (key, rk) in Keys)
         {
             if (input.IsScripted(key)) continue;
-            bool held = Raylib.IsKeyDown(rk) || (pad && PadHolds(key)) || (key == KeyCode.Return && Raylib.IsKeyDown(KeyboardKey.KpEnter));
+            bool held = Raylib.IsKeyDown(rk) || _tapped[(int)rk] || (pad && PadHolds(key)) || (key == KeyCode.Return && Raylib.IsKeyDown(KeyboardKey.KpEnter));
             input.SetKey(key, held);
         }
 

@@ -20,8 +20,6 @@ internal sealed unsafe class GpuMeshes : IDisposable
     readonly Dictionary<int, Entry> _byId = new();
     readonly List<int> _dead = new();
 
-    public int count => _byId.Count;
-
     public RMesh Get(Mesh mesh)
     {
         if (_byId.TryGetValue(mesh.Id, out var e)) return e.mesh;
@@ -45,7 +43,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
             var c = src.colors[i];
             pos[i * 3] = v.X; pos[i * 3 + 1] = v.Y; pos[i * 3 + 2] = v.Z;
             nrm[i * 3] = nn.X; nrm[i * 3 + 1] = nn.Y; nrm[i * 3 + 2] = nn.Z;
-            col[i * 4] = ToByte(c.r); col[i * 4 + 1] = ToByte(c.g); col[i * 4 + 2] = ToByte(c.b); col[i * 4 + 3] = ToByte(c.a);
+            col[i * 4] = RlColor.Byte(c.r); col[i * 4 + 1] = RlColor.Byte(c.g); col[i * 4 + 2] = RlColor.Byte(c.b); col[i * 4 + 3] = RlColor.Byte(c.a);
         }
         src.indices.AsSpan().CopyTo(new Span<ushort>(idx, src.indices.Length));
         m.Vertices = pos; m.Normals = nrm; m.Colors = col; m.Indices = idx;
@@ -55,8 +53,6 @@ internal sealed unsafe class GpuMeshes : IDisposable
         m.Vertices = null; m.Normals = null; m.Colors = null; m.Indices = null;
         return m;
     }
-
-    internal static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
     /// <summary>Releases meshes whose runtime mesh has been collected.</summary>
     public void Sweep()

@@ -2,8 +2,6 @@ using System.Numerics;
 using Longhaul.Runtime;
 using Raylib_cs;
 using Camera = Longhaul.Runtime.Camera;
-using Color = Longhaul.Runtime.Color;
-using RColor = Raylib_cs.Color;
 
 namespace Longhaul.Desktop;
 
@@ -13,8 +11,8 @@ namespace Longhaul.Desktop;
 /// opaque meshes, then the transparent ones back to front.
 /// </summary>
 /// <remarks>
-/// The runtime's frame has +X to the right of +Z forward with +Y up, as in the editor the game was designed in,
-/// so the view matrix mirrors Z and the winding that faces the camera is clockwise on screen.
+/// The runtime's frame is left-handed: looking along +Z with +Y up, +X is to the right. The view matrix therefore
+/// mirrors Z, and the winding that faces the camera is clockwise on screen.
 /// </remarks>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -32,7 +30,7 @@ internal sealed class SceneRenderer : IDisposable
     readonly RenderTargets _targets;
     readonly List<Camera> _cameras = new();
     Item[] _items = new Item[256];
-    int _itemCount;
+    int _itemCount, _lastItemCount;
     int[] _opaque = new int[256];
     int[] _clear = new int[256];
     float[] _clearKeys = new float[256];
@@ -41,7 +39,6 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(RenderTargets targets) => _targets = targets;
 
     public int drawCalls { get; private set; }
-    public int uploadedMeshes => _meshes.count;
 
     /// <summary>Collects this frame's cameras and meshes and their world poses.</summary>
     public void Gather(Engine engine)
@@ -49,8 +46,12 @@ internal sealed class SceneRenderer : IDisposable
         drawCalls = 0;
         _cameras.Clear();
         _itemCount = 0;
-        foreach (var root in engine.Scenes.Roots()) Walk(root);
+        var roots = engine.Scenes.Roots();
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i]);
         SortCameras();
+        // Let go of last frame's extra views, so destroyed objects and their meshes can be collected.
+        if (_lastItemCount > _itemCount) Array.Clear(_items, _itemCount, _lastItemCount - _itemCount);
+        _lastItemCount = _itemCount;
         if (++_frames % 600 == 0) _meshes.Sweep();
     }
 
@@ -127,7 +128,7 @@ internal sealed class SceneRenderer : IDisposable
         float near = MathF.Max(cam.nearClipPlane, 0.01f);
         float far = MathF.Max(cam.farClipPlane, near + 0.01f);
 
-        Clear(cam, width, height, sky, fwd, up, aspect);
+        Clear(cam, width, height, sky, fwd, up);
 
         var view = new Matrix4x4(
             right.X, up.X, -fwd.X, 0,
@@ -214,12 +215,12 @@ internal sealed class SceneRenderer : IDisposable
         _clearKeys = new float[n];
     }
 
-    void Clear(Camera cam, int width, int height, SkyState sky, Vector3 fwd, Vector3 up, float aspect)
+    void Clear(Camera cam, int width, int height, SkyState sky, Vector3 fwd, Vector3 up)
     {
         switch (cam.clearFlags)
         {
             case CameraClearFlags.SolidColor:
-                Raylib.ClearBackground(ToRl(cam.backgroundColor));
+                Raylib.ClearBackground(RlColor.From(cam.backgroundColor));
                 break;
             case CameraClearFlags.Depth:
                 // Keep the colour of the cameras before; only depth starts afresh.
@@ -229,7 +230,7 @@ internal sealed class SceneRenderer : IDisposable
                 Rlgl.ColorMask(true, true, true, true);
                 break;
             default:
-                Raylib.ClearBackground(ToRl(sky.skyHorizon));
+                Raylib.ClearBackground(RlColor.From(sky.skyHorizon));
                 DrawSky(cam, width, height, sky, fwd, up);
                 break;
         }
@@ -249,9 +250,9 @@ internal sealed class SceneRenderer : IDisposable
             else horizon = Vector3.Dot(fwd, Vector3.UnitY) > 0 ? height * 4f : -height * 4f;
         }
         float top = horizon - height * 0.8f;
-        var topColor = ToRl(sky.skyTop);
+        var topColor = RlColor.From(sky.skyTop);
         if (top > 0) Raylib.DrawRectangle(0, 0, width, (int)MathF.Ceiling(top), topColor);
-        Raylib.DrawRectangleGradientV(0, (int)top, width, (int)MathF.Ceiling(horizon - top), topColor, ToRl(sky.skyHorizon));
+        Raylib.DrawRectangleGradientV(0, (int)top, width, (int)MathF.Ceiling(horizon - top), topColor, RlColor.From(sky.skyHorizon));
     }
 
     static Matrix4x4 Perspective(float fovDeg, float aspect, float near, float far)
@@ -269,8 +270,6 @@ internal sealed class SceneRenderer : IDisposable
         0, 1f / halfHeight, 0, 0,
         0, 0, -2f / (far - near), 0,
         0, 0, -(far + near) / (far - near), 1);
-
-    internal static RColor ToRl(Color c) => new(GpuMeshes.ToByte(c.r), GpuMeshes.ToByte(c.g), GpuMeshes.ToByte(c.b), GpuMeshes.ToByte(c.a));
 
     public void Dispose()
     {

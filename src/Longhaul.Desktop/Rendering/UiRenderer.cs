@@ -136,7 +136,7 @@ internal sealed class UiRenderer : IDisposable
         fixed (byte* s = _toastBytes) Raylib.DrawTextEx(_fonts.Get(false), (sbyte*)s, pos, px, 0, new RColor(255, 255, 255, (int)(255 * opacity)));
     }
 
-    static RColor Rl(Color c) => SceneRenderer.ToRl(c);
+    static RColor Rl(Color c) => RlColor.From(c);
 
     public void Dispose()
     {

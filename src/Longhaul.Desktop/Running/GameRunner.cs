@@ -39,6 +39,7 @@ public static class GameRunner
             platform = platform,
             headless = o.headless,
         });
+        if (!o.headless && audio is SilentAudioBackend) Debug.LogWarning("No sound device; the game runs silent");
         engine.Net.configBase = ConfigBase(o, settings);
         GameLaunch.level = o.level;
         GameLaunch.truck = o.truck;
