@@ -11,6 +11,7 @@ public static class GameScenes
         engine.Scenes.Add(BootScene.Name, BootScene.Build);
         engine.Scenes.Add(MainMenuScene.Name, MainMenuScene.Build);
         engine.Scenes.Add(IngameScene.Name, IngameScene.Build);
+        engine.Scenes.Add("DriveTest", DriveTestScene.Build);
     }
 
     /// <summary>Registers the scenes and loads the first one (the boot scene unless another is named).</summary>

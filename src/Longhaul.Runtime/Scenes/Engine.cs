@@ -51,6 +51,8 @@ public sealed class Engine : IDisposable
     public SkyState Sky { get; set; } = new();
     /// <summary>Physics hooks run by the fixed step; set by the physics world when a scene uses it.</summary>
     public Action<float>? physicsStep { get; set; }
+    /// <summary>The physics world, made when the first physics component wakes.</summary>
+    internal PhysicsWorld? physics;
     public bool quitRequested { get; internal set; }
     /// <summary>Number of components receiving per-frame calls, for diagnostics.</summary>
     public int liveComponentCount => _updates.Count;
@@ -330,6 +332,7 @@ public sealed class Engine : IDisposable
         MakeCurrent();
         // Tear the scenes down so published instances of this run read as gone.
         Scenes.DestroyAll();
+        physics?.Dispose();
         Prefs.Save();
         Log.Flush();
         Log.Dispose();

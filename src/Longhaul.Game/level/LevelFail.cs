@@ -1,0 +1,31 @@
+using System.Globalization;
+using Longhaul.Runtime;
+
+namespace Longhaul.Game;
+
+/// <summary>The level fail page: reports itself and offers a retry.</summary>
+public sealed class LevelFail : Component, ICoinLabel
+{
+    public static LevelFail? _instance;
+    public Text? totalCoinsText;
+
+    protected override void OnEnable()
+    {
+        if (AdManager.instance is { IsAlive: true } boot) boot.RunActions(AdManager.PageType.LF, LevelSelection.Current, 0);
+    }
+
+    protected override void Start()
+    {
+        _instance = this;
+        UpdateCoinText();
+    }
+
+    public void RetryClick() => Invoke(RetryDelay, 1.5f);
+    public void RetryDelay() => SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
+    public void FBshare() => ResultShare.Share();
+
+    public void UpdateCoinText()
+    {
+        if (totalCoinsText != null) totalCoinsText.text = Profile.Coins.ToString(CultureInfo.InvariantCulture);
+    }
+}

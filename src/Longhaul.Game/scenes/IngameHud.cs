@@ -1,0 +1,143 @@
+using System.Numerics;
+using Longhaul.Runtime;
+
+namespace Longhaul.Game;
+
+/// <summary>The driving screen: timer board, engine, horn, view and pause buttons, speed, instructions, help and the steering choice.</summary>
+public static class IngameHud
+{
+    public sealed record Built(SceneObject canvas, SceneObject timeBoard, Text timeText, Text outOfTime, Text speed, Text coins,
+        SceneObject controlsObj, SceneObject driverOverlay, SceneObject leftMirror, SceneObject rightMirror);
+
+    public static Built Build(GameManager gm, Action cameraChange)
+    {
+        var canvas = Ui.Canvas("HUD", sortingOrder: 10);
+        var t = canvas.transform;
+
+        // Driver view overlay sits under everything else on the screen.
+        var overlay = Ui.Stretched("driverModeImg", t);
+        var dash = Ui.Rect("Dashboard", overlay.transform, new Vector2(0, 150)).Anchor(0.5f, 0);
+        var dr = dash.GetComponent<RectTransform>()!;
+        dr.anchorMin = new Vector2(0, 0); dr.anchorMax = new Vector2(1, 0); dr.pivot = new Vector2(0.5f, 0);
+        Ui.Fill(dash, Color.Hex("#15181D"), 0, Color.Hex("#2A2F36"));
+        Ui.Fill(Ui.Rect("PillarLeft", overlay.transform, new Vector2(70, 720), new Vector2(35, 0)).Anchor(0, 0.5f), Color.Hex("#15181D"));
+        Ui.Fill(Ui.Rect("PillarRight", overlay.transform, new Vector2(70, 720), new Vector2(-35, 0)).Anchor(1, 0.5f), Color.Hex("#15181D"));
+        var left = Mirror("leftMirror", t, new Vector2(150, 120), 0);
+        var right = Mirror("mirror", t, new Vector2(-150, 120), 1);
+        overlay.SetActive(false);
+        left.SetActive(false);
+        right.SetActive(false);
+
+        // Timer board, top centre.
+        var board = Ui.Rect("timeBoard", t, new Vector2(230, 78), new Vector2(0, -52)).Anchor(0.5f, 1);
+        Ui.Fill(board, new Color(0.04f, 0.07f, 0.12f, 0.82f), 24);
+        var timeText = Ui.Label("timeToReachText", board.transform, "0:00", Theme.Title, new Vector2(230, 78), Vector2.Zero, Color.white, bold: true);
+        var outOfTime = Ui.Label("outOfTimeTxt", t, "HURRY UP!", Theme.Heading, new Vector2(400, 50), new Vector2(0, -120), Theme.Stop, bold: true);
+        outOfTime.shadow = true;
+        outOfTime.GetComponent<RectTransform>()!.anchorMin = outOfTime.GetComponent<RectTransform>()!.anchorMax = new Vector2(0.5f, 1);
+
+        var coins = Ui.CoinCounter("totalCoins", Ui.Rect("CoinsCorner", t, new Vector2(240, 64), new Vector2(150, -52)).Anchor(0, 1).transform, Vector2.Zero);
+
+        Ui.Button("PauseClick", Ui.Rect("PauseCorner", t, new Vector2(90, 90), new Vector2(-62, -52)).Anchor(1, 1).transform,
+            "II", new Vector2(76, 76), Vector2.Zero, Ui.Style.Quiet, gm.PauseClick);
+        Ui.Button("CameraChange", Ui.Rect("ViewCorner", t, new Vector2(90, 90), new Vector2(-150, -52)).Anchor(1, 1).transform,
+            "VIEW", new Vector2(76, 76), Vector2.Zero, Ui.Style.Quiet, cameraChange);
+
+        // Speed and the engine/horn cluster, bottom centre.
+        var cluster = Ui.Rect("Cluster", t, new Vector2(420, 140), new Vector2(0, 80)).Anchor(0.5f, 0);
+        var speedPill = Ui.Rect("SpeedPill", cluster.transform, new Vector2(150, 92), new Vector2(0, 0));
+        Ui.Fill(speedPill, new Color(0.04f, 0.07f, 0.12f, 0.82f), 26);
+        var speed = Ui.Label("SpeedText", speedPill.transform, "0", Theme.Title, new Vector2(150, 60), new Vector2(0, 10), Color.white, bold: true);
+        Ui.Label("SpeedUnit", speedPill.transform, "km/h", Theme.Small, new Vector2(150, 26), new Vector2(0, -30), Theme.TextMuted);
+        var engine = Ui.Rect("StartOrKillEngineBtnClicked", cluster.transform, new Vector2(110, 110), new Vector2(-150, 0));
+        var on = Ui.Button("StrtBTnOn", engine.transform, "START", new Vector2(110, 110), Vector2.Zero, Ui.Style.Reward, gm.StartOrKillEngineBtnClicked);
+        var off = Ui.Button("StrtBTnOff", engine.transform, "STOP", new Vector2(110, 110), Vector2.Zero, Ui.Style.Danger, gm.StartOrKillEngineBtnClicked);
+        foreach (var face in new[] { on, off }) foreach (var img in face.GetComponentsInChildren<Image>()) img.cornerRadius = 55;
+        Ui.Button("HornButton", cluster.transform, "HORN", new Vector2(100, 100), new Vector2(150, 0), Ui.Style.Quiet, () => gm.HornButton(true));
+        var note = Ui.Label("StartNote", t, "Press START to fire up the engine", Theme.Body, new Vector2(600, 40), new Vector2(0, 175), Theme.Text, bold: true);
+        note.shadow = true;
+        note.GetComponent<RectTransform>()!.anchorMin = note.GetComponent<RectTransform>()!.anchorMax = new Vector2(0.5f, 0);
+
+        var controls = Ui.Stretched("controlsObj", t);
+
+        // Instruction and help panels.
+        var ins1 = InfoPanel("instruction_1", t, "YOUR DELIVERY", "Drive up to the trailer to couple it.\nThen bring the load to the finish before the clock runs out.");
+        Ui.Button("HideInstruction_1", ins1.transform, "OK", new Vector2(200, 70), new Vector2(0, -110), Ui.Style.Primary, gm.HideInstruction_1);
+        var ins11 = InfoPanel("instruction_1_1", t, "TRAILER COUPLED", "Follow the arrows. Corners slowly: loose cargo slides!");
+        Ui.Button("HideInstruction_1_1", ins11.transform, "GO", new Vector2(200, 70), new Vector2(0, -110), Ui.Style.Primary, gm.HideInstruction_1_1);
+        var ins2 = InfoPanel("instruction_2", t, "SAVE POINTS", "Drive through a save point to continue from it if things go wrong.");
+        Ui.Button("HideInstruction_2", ins2.transform, "OK", new Vector2(200, 70), new Vector2(0, -110), Ui.Style.Primary, gm.HideInstruction_2);
+        var help = Ui.Label("help", t, "Tap START, then hold the pedal to drive", Theme.Heading, new Vector2(900, 50), new Vector2(0, 240), Theme.Coin, bold: true);
+        help.shadow = true;
+        help.GetComponent<RectTransform>()!.anchorMin = help.GetComponent<RectTransform>()!.anchorMax = new Vector2(0.5f, 0);
+        var hand = Ui.Rect("handHelp", t, new Vector2(64, 64), new Vector2(-150, 190)).Anchor(0.5f, 0);
+        Ui.Fill(hand, Theme.Coin, 32);
+        Ui.Label("HandArrow", hand.transform, "▼", Theme.Heading, new Vector2(64, 64), Vector2.Zero, Theme.TextDark, bold: true);
+        Tween.MoveLocal(hand, new Vector3(-150, 210, 0), 0.5f).SetLoop(LoopType.pingPong).SetRealTime();
+
+        var choice = SteeringChoice(t, gm);
+
+        gm.StrtBTnOn = on.sceneObject;
+        gm.StrtBTnOff = off.sceneObject;
+        gm.StartNote = note.sceneObject;
+        gm.controlsObj = controls;
+        gm.instruction_1 = ins1;
+        gm.instruction_1_1 = ins11;
+        gm.instruction_2 = ins2;
+        gm.help = help.sceneObject;
+        gm.handHelp = hand;
+        gm.close1 = choice;
+        gm.outOfTimeTxt = outOfTime;
+        gm.totalCoins = coins;
+        gm.leftMirror = left;
+        foreach (var o in new[] { ins1, ins11, ins2, help.sceneObject, hand, choice, off.sceneObject }) o.SetActive(false);
+        return new Built(canvas, board, timeText, outOfTime, speed, coins, controls, overlay, left, right);
+    }
+
+    static SceneObject Mirror(string name, Transform parent, Vector2 position, int side)
+    {
+        var m = Ui.Rect(name, parent, new Vector2(190, 120), position).Anchor(side, 0.62f);
+        Ui.Fill(m, Color.Hex("#0B0D10"), 18);
+        var glass = Ui.Rect(name + "Glass", m.transform, new Vector2(174, 104));
+        Ui.Fill(glass, Color.Hex("#7FA7C9"), 14, Color.Hex("#B9D3E8"));
+        return m;
+    }
+
+    static SceneObject InfoPanel(string name, Transform parent, string title, string body)
+    {
+        var p = Ui.Panel(name, parent, new Vector2(720, 300), new Vector2(0, 40));
+        Ui.Label("Title", p.transform, title, Theme.Heading, new Vector2(680, 50), new Vector2(0, 100), Theme.Amber, bold: true);
+        Ui.Label("Body", p.transform, body, Theme.Body, new Vector2(680, 110), new Vector2(0, 15), Theme.Text);
+        return p;
+    }
+
+    static SceneObject SteeringChoice(Transform parent, GameManager gm)
+    {
+        var panel = Ui.Panel("close1", parent, new Vector2(780, 330), new Vector2(0, 30));
+        Ui.Label("Title", panel.transform, "HOW DO YOU WANT TO STEER?", Theme.Heading, new Vector2(740, 50), new Vector2(0, 120), Theme.Amber, bold: true);
+        (string name, string caption, float x, Action pick, int method, string marker)[] options =
+        [
+            ("steer1", "WHEEL", -240, gm.steer1, 2, "S1"),
+            ("arrow1", "ARROWS", 0, gm.arrow1, 0, "S2"),
+            ("tilt", "TILT", 240, gm.tilt, 1, "S3"),
+        ];
+        var markers = new SceneObject[3];
+        for (int k = 0; k < options.Length; k++)
+        {
+            var o = options[k];
+            Ui.Button(o.name, panel.transform, o.caption, new Vector2(200, 110), new Vector2(o.x, 10), Ui.Style.Quiet, () => { o.pick(); gm.ChangeController(o.method); });
+            var mark = Ui.Rect(o.marker, panel.transform, new Vector2(212, 8), new Vector2(o.x, -55));
+            Ui.Fill(mark, Theme.Amber, 4);
+            markers[k] = mark;
+        }
+        gm.S1 = markers[0];
+        gm.S2 = markers[1];
+        gm.S3 = markers[2];
+        int current = PlayerPrefs.GetInt("selectedControls", 0);
+        markers[0].SetActive(current == 2);
+        markers[1].SetActive(current is not 1 and not 2);
+        markers[2].SetActive(current == 1);
+        Ui.Button("closecontrol", panel.transform, "DONE", new Vector2(220, 70), new Vector2(0, -115), Ui.Style.Primary, gm.closecontrol);
+        return panel;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Longhaul.Game;
+
+public enum CargoKind { Crate, Barrel, Pipe }

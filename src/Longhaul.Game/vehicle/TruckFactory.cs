@@ -1,0 +1,126 @@
+using System.Numerics;
+using Longhaul.Packages.Vehicles;
+using Longhaul.Runtime;
+
+namespace Longhaul.Game;
+
+/// <summary>
+/// Builds a garage truck from vehicles.json: body mesh, one spinning mesh per wheel, colliders on the vehicle
+/// layer, a lowered centre of mass, ray-cast wheels sprung for the truck with a trailer on the fifth wheel,
+/// the controller tuned from the slot's numbers, the engine sound, and the hitch.
+/// </summary>
+public static class TruckFactory
+{
+    public const int VehicleLayer = 8;
+    /// <summary>King-pin load the springs are set for, so a coupled truck sits level.</summary>
+    const float DesignKingPinKg = 2500f;
+    const float Gravity = 9.81f;
+
+    public static TruckRig Build(int slot, Transform? parent, AudioClip? engineClip)
+    {
+        var spec = VehicleCatalog.Get(slot);
+        var l = TruckLayout.For(spec);
+        var root = new SceneObject("Truck" + slot, parent) { tag = "Player", layer = VehicleLayer };
+        var body = root.AddComponent<RigidBody>(b =>
+        {
+            b.mass = spec.mass;
+            b.centerOfMass = l.centerOfMass;
+            b.angularDrag = 0.1f;
+        });
+        Props.View("Body", TruckModel.Body(l, spec), root.transform).layer = VehicleLayer;
+        Colliders(root.transform, l);
+        Wheels(root.transform, l, spec);
+        root.AddComponent<AudioSource>(a => { a.clip = engineClip; a.loop = true; });
+        var controller = root.AddComponent<VehicleController>(c => Tune(c, spec, engineClip));
+
+        var hitch = new SceneObject("TrailerTrigger", root.transform) { tag = "TrailerTrigger" };
+        hitch.transform.localPosition = new Vector3(0, l.fifthWheelY - 0.12f, l.fifthWheelZ);
+        hitch.AddComponent<BoxCollider>(c => { c.isTrigger = true; c.size = new Vector3(0.9f, 0.3f, 0.9f); });
+
+        return new TruckRig
+        {
+            root = root, controller = controller, body = body, trailerTrigger = hitch, spec = spec, layout = l,
+            trailerAttachPosition = new Vector3(0, l.fifthWheelY - TrailerModel.KingPinY, l.fifthWheelZ),
+        };
+    }
+
+    static void Tune(VehicleController c, VehicleSpec spec, AudioClip? clip)
+    {
+        c.maxPower = spec.power;
+        c.maxTorque = spec.torque;
+        c.topSpeed = spec.topSpeed;
+        c.steerAngle = spec.steerLock;
+        c.brakeDecel = spec.brake;
+        // Flat-fronted cab-overs push the most air, the aero noses the least.
+        c.dragArea = spec.cab switch { "cabover" => spec.roof == "aero" ? 5.2f : 6.0f, "aero" => 4.8f, _ => 5.6f };
+        c.antiRoll = 0f;
+        c.engineClip = clip;
+    }
+
+    static void Box(Transform parent, string name, float x0, float y0, float z0, float x1, float y1, float z1)
+    {
+        var o = new SceneObject(name, parent) { layer = VehicleLayer };
+        o.AddComponent<BoxCollider>(c =>
+        {
+            c.center = new Vector3((x0 + x1) / 2, (y0 + y1) / 2, (z0 + z1) / 2);
+            c.size = new Vector3(x1 - x0, y1 - y0, z1 - z0);
+            c.friction = 0.4f;
+        });
+    }
+
+    static void Colliders(Transform root, TruckLayout l)
+    {
+        float w = l.width / 2;
+        var group = new SceneObject("Colliders", root) { layer = VehicleLayer };
+        var g = group.transform;
+        float roof = MathF.Max(l.roofY, l.sleeperRoofY);
+        Box(g, "CabCollider", -w, l.cabBottomY - 0.1f, l.sleeperBackZ, w, roof, l.cabFrontZ);
+        // The nose: a long hood, or just the bumper under a cab-over.
+        float noseTop = l.longNose ? l.hoodTopY : l.cabBottomY;
+        Box(g, "NoseCollider", -w, 0.45f, l.cabFrontZ, w, noseTop, l.bumperZ);
+        // Frame behind the cab stays under the fifth wheel so a trailer's bed clears it.
+        Box(g, "ChassisCollider", -1.1f, 0.55f, l.frameRearZ, 1.1f, l.frameTopY, l.sleeperBackZ);
+    }
+
+    static void Wheels(Transform root, TruckLayout l, VehicleSpec spec)
+    {
+        var colliders = new SceneObject("WheelColliders", root);
+        var models = new SceneObject("Wheels", root);
+        float total = (spec.mass + DesignKingPinKg) * Gravity;
+        float front = l.FrontLoadShare(DesignKingPinKg, spec.mass) * total;
+        float rearEach = (total - front) / (2 * l.rearAxleZ.Length);
+        var rim = spec.colors.Trim;
+        var single = WheelModel.Build(l.wheelRadius, twin: false, rim);
+        var twin = WheelModel.Build(l.wheelRadius, twin: true, rim);
+        foreach (float s in new[] { -1f, 1f })
+        {
+            string side = s < 0 ? "L" : "R";
+            Wheel(colliders.transform, models.transform, "Wheel_F" + side, new Vector3(s * l.frontTrack, l.wheelRadius, l.frontAxleZ),
+                single, l, spec, front / 2, steer: true, drive: false);
+            for (int a = 0; a < l.rearAxleZ.Length; a++)
+                Wheel(colliders.transform, models.transform, "Wheel_R" + side + (a + 1), new Vector3(s * l.rearTrack, l.wheelRadius, l.rearAxleZ[a]),
+                    twin, l, spec, rearEach, steer: false, drive: true);
+        }
+    }
+
+    static void Wheel(Transform colliders, Transform models, string name, Vector3 hub, Mesh mesh, TruckLayout l, VehicleSpec spec,
+        float load, bool steer, bool drive)
+    {
+        var model = Props.View(name + "_Model", mesh, models);
+        model.transform.localPosition = hub;
+        var o = new SceneObject(name, colliders);
+        o.transform.localPosition = hub;
+        var w = o.AddComponent<VehicleWheel>(w =>
+        {
+            w.radius = l.wheelRadius;
+            w.suspensionTravel = 0.26f;
+            w.lateralGrip = spec.grip;
+            w.longitudinalGrip = spec.grip * 1.05f;
+            w.steer = steer;
+            w.drive = drive;
+            w.handbrake = drive;
+            w.model = model.transform;
+        });
+        w.TuneSpring(load);
+    }
+}

@@ -1,0 +1,11 @@
+using Longhaul.Runtime;
+
+namespace Longhaul.Game;
+
+/// <summary>What the scene hands the level builder: where to hang the level and the material its merged scenery shares.</summary>
+public sealed record BuildParts
+{
+    public Transform? parent { get; init; }
+    /// <summary>Shared by every static mesh of the level; the glowing markers get materials of their own, as they fade one by one.</summary>
+    public Material scenery { get; init; } = new();
+}

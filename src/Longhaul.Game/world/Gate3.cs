@@ -1,0 +1,14 @@
+using Longhaul.Runtime;
+
+namespace Longhaul.Game;
+
+/// <summary>A barrier that opens when the player's truck drives into its volume.</summary>
+public sealed class Gate3 : Component
+{
+    public SceneObject? gateanim3;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (GateAnimator.IsPlayer(other)) GateAnimator.Enable(gateanim3);
+    }
+}

@@ -1,0 +1,21 @@
+namespace Longhaul.Packages.Vehicles;
+
+/// <summary>What the driver asks for this step, whatever the device: pedals 0..1, steering -1..1 (right positive).</summary>
+public struct DriverInput
+{
+    public float steer, throttle, brake;
+    public bool handbrake;
+
+    /// <summary>The keyboard and gamepad alone: W/S or the arrows, A/D, Space, the pad's stick and triggers.</summary>
+    public static DriverInput FromKeyboard()
+    {
+        float v = Runtime.Input.GetAxis("Vertical");
+        return new DriverInput
+        {
+            steer = Runtime.Input.GetAxis("Horizontal"),
+            throttle = v > 0 ? v : 0,
+            brake = v < 0 ? -v : 0,
+            handbrake = Runtime.Input.GetKey(Runtime.KeyCode.Space),
+        };
+    }
+}

@@ -1,0 +1,29 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Longhaul.Runtime;
+
+/// <summary>A collider's primitive placed in its body's frame, knowing the collider it came from.</summary>
+internal sealed class ColliderShape : TransformedShape
+{
+    public readonly Collider collider;
+    public readonly bool isTrigger;
+
+    public ColliderShape(Collider collider, RigidBodyShape primitive, JVector translation, JMatrix rotation)
+        : base(primitive, translation, rotation)
+    {
+        this.collider = collider;
+        isTrigger = collider.isTrigger;
+    }
+
+    // The primitive's exact ray test beats the generic one the wrapper would fall back to.
+    public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
+    {
+        var m = Transformation;
+        var o = JVector.TransposedTransform(origin - Translation, m);
+        var d = JVector.TransposedTransform(direction, m);
+        bool hit = OriginalShape.LocalRayCast(o, d, out var n, out lambda);
+        normal = JVector.Transform(n, m);
+        return hit;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Longhaul.Runtime;
+
+/// <summary>What a joint allows about one of its axes.</summary>
+public enum ConfigurableJointMotion { Locked, Limited, Free }

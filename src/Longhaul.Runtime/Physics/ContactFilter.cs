@@ -1,0 +1,26 @@
+using Jitter2.Collision;
+
+namespace Longhaul.Runtime;
+
+/// <summary>
+/// Decides, per broad-phase pair, whether the physics library may build contacts. Triggers claim
+/// their pairs here: an exact overlap test records them, and no contact is ever made.
+/// </summary>
+internal sealed class ContactFilter(PhysicsWorld world) : IBroadPhaseFilter
+{
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return false;
+        if (!world.MayInteract(a.collider, b.collider)) return false;
+        if (a.isTrigger || b.isTrigger)
+        {
+            if (a.isTrigger && b.isTrigger) return false;
+            var (t, o) = a.isTrigger ? (a, b) : (b, a);
+            if (PhysicsWorld.TriggerCounts(t.collider, o.collider) && PhysicsWorld.Overlaps(t, o)) world.triggers.Seen(t.collider, o.collider);
+            return false;
+        }
+        var ra = a.collider.owner;
+        var rb = b.collider.owner;
+        return ra == null || rb == null || !ra.jointedWith.Contains(rb);
+    }
+}

@@ -1,0 +1,619 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+using JWorld = Jitter2.World;
+
+namespace Longhaul.Runtime;
+
+/// <summary>
+/// The physics of one engine: keeps the library's bodies in step with the components, steps them once
+/// per fixed step on this thread, and sends the callbacks found during the step after it.
+/// </summary>
+internal sealed class PhysicsWorld : IDisposable
+{
+    // Slow enough to rest; bodies below this for a second fall asleep.
+    const float SleepSpeed = 0.08f;
+    // A kinematic body moved farther than this in one step by its transform jumps instead of sweeping.
+    const float TeleportDistance = 2f;
+    const float TeleportAngle = MathF.PI / 4;
+
+    readonly Engine _engine;
+    public readonly JWorld world = new();
+    public readonly TriggerTracker triggers;
+    readonly List<Collider> _colliders = new();
+    readonly List<RigidBody> _bodies = new();
+    readonly List<ConfigurableJoint> _joints = new();
+    List<PhysicsEvent> _events = new(), _sending = new();
+    readonly uint[] _ignoredLayers = new uint[32];
+    readonly HashSet<long> _ignoredPairs = new();
+    readonly DynamicTree.RayCastFilterPre _rayPre;
+    readonly DynamicTree.RayCastFilterPost _rayPost;
+    readonly Action<Arbiter> _onBeginCollide;
+    Arbiter? _lastArbiter;
+    int _rayMask;
+    int _nextSerial;
+    bool _structureDirty;
+
+    public Vector3 gravity = new(0, -9.81f, 0);
+
+    PhysicsWorld(Engine engine)
+    {
+        _engine = engine;
+        // Gravity and forces go in per body before each step, so toggling useGravity acts at once.
+        world.Gravity = JVector.Zero;
+        world.SubstepCount = 4;
+        world.SolverIterations = (6, 2);
+        world.NarrowPhaseFilter = null;
+        world.BroadPhaseFilter = new ContactFilter(this);
+        triggers = new TriggerTracker(this);
+        _rayPre = RayPre;
+        _rayPost = static r => r.Lambda > 0;
+        _onBeginCollide = OnBeginCollide;
+        engine.physicsStep += Step;
+    }
+
+    public static PhysicsWorld For(Engine engine) => engine.physics ??= new PhysicsWorld(engine);
+
+    public int bodyCount => _bodies.Count;
+    public int colliderCount => _colliders.Count;
+
+    // ---- membership ----
+
+    int Serial(Collider c) => c.serial != 0 ? c.serial : c.serial = ++_nextSerial;
+
+    public void Add(Collider c)
+    {
+        Serial(c);
+        c.world = this;
+        _colliders.Add(c);
+        _structureDirty = true;
+    }
+
+    public void Remove(Collider c)
+    {
+        if (c.world != this) return;
+        _colliders.Remove(c);
+        Detach(c);
+        triggers.Forget(c, _events);
+        c.world = null;
+        _structureDirty = true;
+    }
+
+    public void Add(RigidBody rb)
+    {
+        rb.world = this;
+        _bodies.Add(rb);
+        _structureDirty = true;
+    }
+
+    public void Remove(RigidBody rb)
+    {
+        if (rb.world != this) return;
+        _bodies.Remove(rb);
+        // Its colliders stay; they are placed again (as static, or under another body) at the next step.
+        foreach (var c in rb.colliders) { c.owner = null; c.shape = null; }
+        rb.colliders.Clear();
+        if (rb.jbody != null) world.Remove(rb.jbody);
+        rb.jbody = null;
+        rb.world = null;
+        _structureDirty = true;
+    }
+
+    public void Add(ConfigurableJoint j)
+    {
+        j.world = this;
+        _joints.Add(j);
+    }
+
+    public void Remove(ConfigurableJoint j)
+    {
+        j.Drop();
+        _joints.Remove(j);
+        j.world = null;
+    }
+
+    void Detach(Collider c)
+    {
+        if (c.staticBody != null)
+        {
+            if (c.staticBody.IsValid) world.Remove(c.staticBody);
+            c.staticBody = null;
+        }
+        if (c.owner != null)
+        {
+            var rb = c.owner;
+            rb.colliders.Remove(c);
+            if (c.shape != null && rb.jbody != null && c.shape.RigidBody == rb.jbody) rb.jbody.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
+            rb.shapesDirty = true;
+            c.owner = null;
+        }
+        c.shape = null;
+    }
+
+    /// <summary>Places colliders added, removed or re-parented since the last look.</summary>
+    public void Flush()
+    {
+        if (!_structureDirty) return;
+        _structureDirty = false;
+        foreach (var rb in _bodies) if (rb.jbody == null) CreateBody(rb);
+        foreach (var c in _colliders)
+        {
+            var rb = c.FindBody();
+            if (rb?.world != this) rb = null;
+            if (rb != null ? c.owner == rb : c.staticBody != null) continue;
+            Detach(c);
+            if (rb != null)
+            {
+                c.owner = rb;
+                rb.colliders.Add(c);
+                rb.shapesDirty = true;
+            }
+            else CreateStatic(c);
+        }
+        foreach (var rb in _bodies) if (rb.shapesDirty) RebuildShapes(rb);
+    }
+
+    // ---- building ----
+
+    JBody NewBody(object tag)
+    {
+        var jb = world.CreateRigidBody();
+        jb.Tag = tag;
+        jb.AffectedByGravity = false;
+        jb.Damping = (0f, 0f);
+        jb.DeactivationThreshold = (SleepSpeed, SleepSpeed);
+        jb.BeginCollide += _onBeginCollide;
+        return jb;
+    }
+
+    void CreateBody(RigidBody rb)
+    {
+        var jb = NewBody(rb);
+        jb.MotionType = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        var t = rb.transform;
+        rb.seenPosition = t.position;
+        rb.seenRotation = t.rotation;
+        jb.Orientation = rb.seenRotation.J();
+        jb.Position = rb.seenPosition.J();
+        rb.appliedCenterOfMass = Vector3.Zero;
+        rb.TakePendingVelocities(out var v, out var w);
+        jb.Velocity = v.J();
+        jb.AngularVelocity = w.J();
+        rb.jbody = jb;
+        rb.shapesDirty = true;
+    }
+
+    void CreateStatic(Collider c)
+    {
+        var key = StaticKey(c);
+        var jb = NewBody(c);
+        jb.MotionType = MotionType.Static;
+        jb.Position = key.position.J();
+        jb.Orientation = key.rotation.J();
+        c.shape = NewShape(c, key, Vector3.Zero, Quaternion.Identity);
+        c.key = key;
+        jb.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
+        c.staticBody = jb;
+    }
+
+    static ColliderShape NewShape(Collider c, in ShapeKey key, Vector3 offset, Quaternion rotation)
+    {
+        var primitive = c.CreatePrimitive(key.scale, out var turn);
+        return new ColliderShape(c, primitive, offset.J(), JConvert.Matrix(rotation * turn));
+    }
+
+    // A collider's pose in its body's frame, climbing the local transforms so nothing drifts.
+    static ShapeKey BodyKey(Collider c, Transform body) => BodyKey(c, body, out _);
+
+    static ShapeKey BodyKey(Collider c, Transform body, out bool under)
+    {
+        var p = c.center;
+        var r = Quaternion.Identity;
+        var s = Vector3.One;
+        var t = c.transform;
+        for (; t != body && t != null; t = t.parent)
+        {
+            p = t.localPosition + Vector3.Transform(p * t.localScale, t.localRotation);
+            r = t.localRotation * r;
+            s *= t.localScale;
+        }
+        under = t == body;
+        var bodyScale = body.lossyScale;
+        return new ShapeKey(c.dimensions, Vector3.Abs(s * bodyScale), p * bodyScale, r, c.isTrigger);
+    }
+
+    static ShapeKey StaticKey(Collider c)
+    {
+        var t = c.transform;
+        return new ShapeKey(c.dimensions, Vector3.Abs(t.lossyScale), t.TransformPoint(c.center), t.rotation, c.isTrigger);
+    }
+
+    // Rebuilds only the shapes whose collider changed, so contacts of the others carry on.
+    void RebuildShapes(RigidBody rb)
+    {
+        rb.shapesDirty = false;
+        var jb = rb.jbody!;
+        var bodyTransform = rb.transform;
+        float volume = 0;
+        var weighted = Vector3.Zero;
+        foreach (var c in rb.colliders)
+        {
+            var key = BodyKey(c, bodyTransform);
+            if (c.shape == null || c.key != key)
+            {
+                if (c.shape?.RigidBody == jb) jb.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
+                c.shape = NewShape(c, key, key.position, key.rotation);
+                c.key = key;
+            }
+            if (c.shape.isTrigger) continue;
+            c.shape.OriginalShape.CalculateMassInertia(out _, out _, out float v);
+            volume += v;
+            weighted += v * key.position;
+        }
+        var com = rb.customCenterOfMass ? rb.centerOfMass : volume > 0 ? weighted / volume : Vector3.Zero;
+        rb.SetAutomaticCenterOfMass(com);
+        // The object stays where it is while its centre of mass, the library's origin, moves.
+        if (com != rb.appliedCenterOfMass)
+        {
+            ref var d = ref jb.Data;
+            d.Position += Vector3.Transform(com - rb.appliedCenterOfMass, d.Orientation.N()).J();
+            // Cached contact points are kept relative to the old centre; the next step finds them afresh.
+            jb.ClearContactCache();
+            rb.appliedCenterOfMass = com;
+        }
+        foreach (var c in rb.colliders)
+        {
+            var shape = c.shape!;
+            var offset = (c.key.position - com).J();
+            if (shape.Translation != offset) shape.Translation = offset;
+            if (shape.RigidBody == null) jb.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        }
+        ApplyMass(rb);
+        jb.SetActivationState(true);
+    }
+
+    static void ApplyMass(RigidBody rb)
+    {
+        var inertia = JSymmetricMatrix.Zero;
+        float volume = 0;
+        foreach (var c in rb.colliders)
+        {
+            if (c.shape == null || c.shape.isTrigger) continue;
+            c.shape.CalculateMassInertia(out var i, out _, out float v);
+            inertia = JSymmetricMatrix.Add(inertia, i);
+            volume += v;
+        }
+        float mass = MathF.Max(rb.mass, 1e-4f);
+        inertia = volume > 0 ? JSymmetricMatrix.Multiply(inertia, mass / volume) : JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, mass * 0.1f);
+        rb.jbody!.SetMassInertia(inertia, mass);
+        rb.appliedMass = rb.mass;
+    }
+
+    // ---- stepping ----
+
+    void Step(float dt)
+    {
+        Flush();
+        float substep = dt / world.SubstepCount;
+        foreach (var rb in _bodies) SyncIn(rb, dt, substep);
+        foreach (var c in _colliders) if (c.staticBody != null) SyncStatic(c);
+        foreach (var j in _joints) j.Sync(world);
+        _lastArbiter = null;
+        world.Step(dt, multiThread: false);
+        _lastArbiter = null;
+        foreach (var rb in _bodies) SyncOut(rb);
+        triggers.AfterStep(_events);
+        Send();
+    }
+
+    void SyncIn(RigidBody rb, float dt, float substep)
+    {
+        var jb = rb.jbody!;
+        var t = rb.transform;
+        if (!rb.shapesDirty)
+            foreach (var c in rb.colliders)
+            {
+                if (BodyKey(c, t, out bool under) == c.key) continue;
+                rb.shapesDirty = true;
+                // Moved out from under the body: place it again at the next step.
+                if (!under) _structureDirty = true;
+                break;
+            }
+        if (rb.customCenterOfMass && rb.centerOfMass != rb.appliedCenterOfMass) rb.shapesDirty = true;
+        if (rb.shapesDirty) RebuildShapes(rb);
+        else if (rb.mass != rb.appliedMass) ApplyMass(rb);
+
+        var type = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (jb.MotionType != type) jb.MotionType = type;
+
+        var pos = t.position;
+        var rot = t.rotation;
+        bool moved = pos != rb.seenPosition || rot != rb.seenRotation;
+        if (rb.isKinematic) { Drive(rb, jb, pos, rot, moved, dt); return; }
+        if (moved || rb.hasMovePosition || rb.hasMoveRotation)
+        {
+            Place(rb, jb, rb.hasMovePosition ? rb.movePosition : pos, rb.hasMoveRotation ? rb.moveRotation : rot);
+            rb.hasMovePosition = rb.hasMoveRotation = false;
+        }
+        ApplyForces(rb, jb, dt, substep);
+    }
+
+    static void Place(RigidBody rb, JBody jb, Vector3 p, Quaternion r)
+    {
+        jb.Orientation = r.J();
+        jb.Position = (p + Vector3.Transform(rb.appliedCenterOfMass, r)).J();
+    }
+
+    // A kinematic body sweeps to its target over the step, so what it meets is pushed, not jumped over.
+    void Drive(RigidBody rb, JBody jb, Vector3 pos, Quaternion rot, bool moved, float dt)
+    {
+        bool commanded = rb.hasMovePosition || rb.hasMoveRotation;
+        var targetPos = rb.hasMovePosition ? rb.movePosition : pos;
+        var targetRot = rb.hasMoveRotation ? rb.moveRotation : rot;
+        rb.hasMovePosition = rb.hasMoveRotation = false;
+        rb.movePosition = targetPos;
+        rb.moveRotation = targetRot;
+        rb.ClearForces();
+
+        var current = jb.Orientation.N();
+        var delta = targetRot * Quaternion.Conjugate(current);
+        if (delta.W < 0) delta = -delta;
+        float angle = 2f * MathF.Acos(MathF.Min(delta.W, 1f));
+        var com = rb.appliedCenterOfMass;
+        var targetCom = targetPos + Vector3.Transform(com, targetRot);
+        var step = targetCom - jb.Position.N();
+        if (moved && !commanded && (step.Length() > TeleportDistance || angle > TeleportAngle))
+        {
+            Place(rb, jb, targetPos, targetRot);
+            jb.Velocity = JVector.Zero;
+            jb.AngularVelocity = JVector.Zero;
+            return;
+        }
+        var axis = new Vector3(delta.X, delta.Y, delta.Z);
+        float sin = axis.Length();
+        jb.Velocity = (step / dt).J();
+        jb.AngularVelocity = (sin > 1e-9f ? axis / sin * (angle / dt) : Vector3.Zero).J();
+    }
+
+    void ApplyForces(RigidBody rb, JBody jb, float dt, float substep)
+    {
+        bool kicked = rb.hasForces;
+        ref var d = ref jb.Data;
+        float invMass = 1f / MathF.Max(rb.appliedMass, 1e-4f);
+        var invInertia = d.InverseInertiaWorld;
+        if (kicked)
+        {
+            d.Velocity += (rb.impulse * invMass + rb.velocityChange).J();
+            d.AngularVelocity += JVector.Transform(rb.angularImpulse.J(), invInertia) + rb.angularVelocityChange.J();
+        }
+        var a = rb.force * invMass + rb.acceleration;
+        if (rb.useGravity) a += gravity;
+        var alpha = JVector.Transform(rb.torque.J(), invInertia) + rb.angularAcceleration.J();
+        d.DeltaVelocity = (a * substep).J();
+        d.DeltaAngularVelocity = alpha * substep;
+        if (rb.drag > 0) d.Velocity *= MathF.Max(0f, 1f - rb.drag * dt);
+        if (rb.angularDrag > 0) d.AngularVelocity *= MathF.Max(0f, 1f - rb.angularDrag * dt);
+        rb.ClearForces();
+        if (kicked && !jb.IsActive) jb.SetActivationState(true);
+    }
+
+    void SyncStatic(Collider c)
+    {
+        var key = StaticKey(c);
+        if (key == c.key) return;
+        var jb = c.staticBody!;
+        if (!key.SameGeometry(c.key))
+        {
+            jb.RemoveShape(c.shape!, MassInertiaUpdateMode.Preserve);
+            c.shape = NewShape(c, key, Vector3.Zero, Quaternion.Identity);
+            jb.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
+        }
+        if (key.position != c.key.position) jb.Position = key.position.J();
+        if (key.rotation != c.key.rotation) jb.Orientation = key.rotation.J();
+        c.key = key;
+    }
+
+    static void SyncOut(RigidBody rb)
+    {
+        var jb = rb.jbody;
+        if (jb == null) return;
+        var t = rb.transform;
+        if (rb.isKinematic)
+        {
+            // Land exactly on the target the step swept towards.
+            ref var d = ref jb.Data;
+            d.Position = (rb.movePosition + Vector3.Transform(rb.appliedCenterOfMass, rb.moveRotation)).J();
+            d.Orientation = rb.moveRotation.J();
+            if (t.position != rb.movePosition) t.position = rb.movePosition;
+            if (t.rotation != rb.moveRotation) t.rotation = rb.moveRotation;
+        }
+        else
+        {
+            if (!jb.IsActive) return;
+            var r = jb.Orientation.N();
+            t.position = jb.Position.N() - Vector3.Transform(rb.appliedCenterOfMass, r);
+            t.rotation = r;
+        }
+        rb.seenPosition = t.position;
+        rb.seenRotation = t.rotation;
+    }
+
+    // ---- pairs ----
+
+    public void IgnoreLayers(int a, int b, bool ignore)
+    {
+        a &= 31; b &= 31;
+        if (ignore) { _ignoredLayers[a] |= 1u << b; _ignoredLayers[b] |= 1u << a; }
+        else { _ignoredLayers[a] &= ~(1u << b); _ignoredLayers[b] &= ~(1u << a); }
+    }
+
+    public bool LayersIgnored(int a, int b) => (_ignoredLayers[a & 31] & (1u << (b & 31))) != 0;
+
+    long PairKey(Collider a, Collider b)
+    {
+        int x = Serial(a), y = Serial(b);
+        return x < y ? ((long)x << 32) | (uint)y : ((long)y << 32) | (uint)x;
+    }
+
+    public void IgnorePair(Collider a, Collider b, bool ignore)
+    {
+        if (ignore) _ignoredPairs.Add(PairKey(a, b));
+        else _ignoredPairs.Remove(PairKey(a, b));
+    }
+
+    public bool MayInteract(Collider a, Collider b) =>
+        !LayersIgnored(a.sceneObject.layer, b.sceneObject.layer) && (_ignoredPairs.Count == 0 || !_ignoredPairs.Contains(PairKey(a, b)));
+
+    /// <summary>Trigger callbacks need a body on at least one side; static against static never counts.</summary>
+    public static bool TriggerCounts(Collider trigger, Collider other) => trigger.owner != null || other.owner != null;
+
+    public static bool Overlaps(ColliderShape a, ColliderShape b)
+    {
+        var ja = a.RigidBody;
+        var jb = b.RigidBody;
+        if (ja == null || jb == null) return false;
+        if (JBoundingBox.Disjoint(a.WorldBoundingBox, b.WorldBoundingBox)) return false;
+        ref var da = ref ja.Data;
+        ref var db = ref jb.Data;
+        return NarrowPhase.Overlap(a, b, da.Orientation, db.Orientation, da.Position, db.Position);
+    }
+
+    public bool StillOverlapping(Collider trigger, Collider other) =>
+        trigger.shape is { isTrigger: true } t && other.shape is { isTrigger: false } o &&
+        trigger.world == this && other.world == this &&
+        TriggerCounts(trigger, other) && MayInteract(trigger, other) && Overlaps(t, o);
+
+    // Runs inside the step: note the meeting and give the contact the colliders' materials.
+    void OnBeginCollide(Arbiter arbiter)
+    {
+        if (arbiter == _lastArbiter) return;
+        _lastArbiter = arbiter;
+        ref var cd = ref arbiter.Handle.Data;
+        var sa = FindShape(arbiter.Body1, cd.Key);
+        var sb = FindShape(arbiter.Body2, cd.Key);
+        if (sa == null || sb == null) return;
+        var ca = sa.collider;
+        var cb = sb.collider;
+        cd.Friction = MathF.Max(0f, (ca.friction + cb.friction) * 0.5f);
+        cd.Restitution = Math.Clamp((ca.bounciness + cb.bounciness) * 0.5f, 0f, 1f);
+        var point = ContactPoint(arbiter.Body1, ref cd);
+        var relative = PointVelocity(arbiter.Body2, point) - PointVelocity(arbiter.Body1, point);
+        _events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEnter, ca, cb, ca.owner, cb.owner, point.N(), relative.N()));
+    }
+
+    static ColliderShape? FindShape(JBody body, ArbiterKey key)
+    {
+        var shapes = body.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
+            if (shapes[i].ShapeId == key.Key1 || shapes[i].ShapeId == key.Key2) return shapes[i] as ColliderShape;
+        return null;
+    }
+
+    static JVector ContactPoint(JBody body1, ref ContactData cd)
+    {
+        var rel = (cd.UsageMask & ContactData.MaskContact0) != 0 ? cd.Contact0.RelativePosition1
+            : (cd.UsageMask & ContactData.MaskContact1) != 0 ? cd.Contact1.RelativePosition1
+            : (cd.UsageMask & ContactData.MaskContact2) != 0 ? cd.Contact2.RelativePosition1
+            : cd.Contact3.RelativePosition1;
+        return body1.Position + rel;
+    }
+
+    static JVector PointVelocity(JBody body, JVector point) =>
+        body.Velocity + JVector.Cross(body.AngularVelocity, point - body.Position);
+
+    // ---- callbacks ----
+
+    void Send()
+    {
+        if (_events.Count == 0) return;
+        // Callbacks may remove colliders, which queues more events; those wait for the next step.
+        (_events, _sending) = (_sending, _events);
+        if (_sending.Count > 1) _sending.Sort(PhysicsEvent.Order);
+        foreach (var e in _sending)
+        {
+            switch (e.kind)
+            {
+                case PhysicsEventKind.TriggerEnter:
+                case PhysicsEventKind.TriggerExit:
+                    SendTrigger(e.a, e.bodyA, e.b, e.kind == PhysicsEventKind.TriggerEnter);
+                    SendTrigger(e.b, e.bodyB, e.a, e.kind == PhysicsEventKind.TriggerEnter);
+                    break;
+                default:
+                    SendCollision(e.a, e.bodyA, new Collision(e.b, e.relativeVelocity, e.point));
+                    SendCollision(e.b, e.bodyB, new Collision(e.a, -e.relativeVelocity, e.point));
+                    break;
+            }
+        }
+        _sending.Clear();
+    }
+
+    void SendTrigger(Collider to, RigidBody? body, Collider other, bool enter)
+    {
+        SendTrigger(to.sceneObject, other, enter);
+        if (body != null && body.sceneObject != to.sceneObject) SendTrigger(body.sceneObject, other, enter);
+    }
+
+    void SendTrigger(SceneObject o, Collider other, bool enter)
+    {
+        if (o.isDestroyed || !o.activeInHierarchy) return;
+        var list = o.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.destroyed) continue;
+            if (enter) _engine.Guard(c, () => c.RunTriggerEnter(other));
+            else _engine.Guard(c, () => c.RunTriggerExit(other));
+        }
+    }
+
+    void SendCollision(Collider to, RigidBody? body, Collision collision)
+    {
+        SendCollision(to.sceneObject, collision);
+        if (body != null && body.sceneObject != to.sceneObject) SendCollision(body.sceneObject, collision);
+    }
+
+    void SendCollision(SceneObject o, Collision collision)
+    {
+        if (o.isDestroyed || !o.activeInHierarchy) return;
+        var list = o.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.destroyed) _engine.Guard(c, () => c.RunCollisionEnter(collision));
+        }
+    }
+
+    // ---- queries ----
+
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
+    {
+        hit = default;
+        float length = direction.Length();
+        if (!(length > 1e-12f) || !(maxDistance > 0)) return false;
+        Flush();
+        var dir = direction / length;
+        _rayMask = layerMask;
+        if (!world.DynamicTree.RayCast(origin.J(), dir.J(), maxDistance, _rayPre, _rayPost, out var proxy, out var normal, out float lambda))
+            return false;
+        var c = ((ColliderShape)proxy!).collider;
+        hit.point = origin + dir * lambda;
+        hit.normal = Vector3.Normalize(normal.N());
+        hit.distance = lambda;
+        hit.collider = c;
+        hit.rigidbody = c.owner;
+        hit.transform = c.transform;
+        return true;
+    }
+
+    bool RayPre(IDynamicTreeProxy proxy) =>
+        proxy is ColliderShape { isTrigger: false } s && (_rayMask & (1 << (s.collider.sceneObject.layer & 31))) != 0;
+
+    public void Dispose()
+    {
+        _engine.physicsStep -= Step;
+        world.Dispose();
+    }
+}
