@@ -28,9 +28,26 @@ public static class RunReport
             ["frames"] = engine.TimeState.frameCount,
             ["gameSeconds"] = Math.Round(engine.TimeState.unscaledTime, 3),
             ["store"] = store,
-            ["level"] = null,
+            ["level"] = Level(),
             ["pageType"] = page is { IsAlive: true } ? page.pageType.ToString() : null,
             ["log"] = log,
+        };
+    }
+
+    static JsonObject? Level()
+    {
+        var gm = GameManager._instance;
+        if (gm is not { IsAlive: true }) return null;
+        var goods = TrailerTrigger._instance is { IsAlive: true } t ? t : null;
+        return new JsonObject
+        {
+            ["levelNumber"] = gm.isTesting ? gm.testingLevel : LevelSelection.Current,
+            ["isLevelComplete"] = gm.isLevelComplete,
+            ["isPreLevelFail"] = gm.isPreLevelFail,
+            ["isLevelFail"] = gm.isLevelFail,
+            ["timeToReach"] = LevelData._instance is { IsAlive: true } d ? d.timeToReach : null,
+            ["cargoOnTrailer"] = goods?.GoodsOnTrailer() ?? 0,
+            ["cargoTotal"] = goods?.goodsToTransport.Count ?? 0,
         };
     }
 

@@ -16,6 +16,7 @@ public sealed class PageHandler : Component
     protected override void Awake()
     {
         _instance = this;
+        GameManager.cameFromMenu = true;
         Profile.Initialise();
     }
 

@@ -56,6 +56,12 @@ public sealed partial class GameManager
         }
         var cam = Component.FindFirstObjectByType<VehicleCamera>();
         cam?.SetTarget(truckController);
+        // The gameplay rig rides on the chosen truck; its orbit keeps the view level whatever the truck does.
+        if (myCamera != null && myTruck != null)
+        {
+            myCamera.transform.SetParent(myTruck.transform);
+            myCamera.transform.localPosition = Vector3.Zero;
+        }
     }
 
     /// <summary>An entry of the list; a damaged stored index falls back to the first entry instead of failing the level.</summary>

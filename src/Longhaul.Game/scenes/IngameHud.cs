@@ -58,7 +58,7 @@ public static class IngameHud
         note.shadow = true;
         note.GetComponent<RectTransform>()!.anchorMin = note.GetComponent<RectTransform>()!.anchorMax = new Vector2(0.5f, 0);
 
-        var controls = Ui.Stretched("controlsObj", t);
+        var controls = Ui.Stretched("ControlsSlot", t);
 
         // Instruction and help panels.
         var ins1 = InfoPanel("instruction_1", t, "YOUR DELIVERY", "Drive up to the trailer to couple it.\nThen bring the load to the finish before the clock runs out.");
@@ -80,7 +80,6 @@ public static class IngameHud
         gm.StrtBTnOn = on.sceneObject;
         gm.StrtBTnOff = off.sceneObject;
         gm.StartNote = note.sceneObject;
-        gm.controlsObj = controls;
         gm.instruction_1 = ins1;
         gm.instruction_1_1 = ins11;
         gm.instruction_2 = ins2;

@@ -1,55 +1,116 @@
 using System.Numerics;
 using Longhaul.Game.art.Sounds;
+using Longhaul.Packages.Vehicles;
 using Longhaul.Runtime;
 
 namespace Longhaul.Game;
 
-/// <summary>The gameplay scene, built over several frames so the loading bar shows real progress.</summary>
+/// <summary>
+/// The gameplay scene: every level root and every truck root, all inactive until the level controller picks the pair,
+/// the camera rig, the driving screen and the result pages. Built over several frames so the loading bar moves.
+/// </summary>
 public static class IngameScene
 {
     public const string Name = "Ingame";
-    const int Chunks = 24;
+    public const int TruckCount = 10;
 
     public static IEnumerable<float> Build(Scene scene)
     {
-        Engine.Current.Sky = new SkyState();
-        var cam = new SceneObject("MainCamera");
-        cam.transform.position = new Vector3(0, 7, -16);
-        cam.transform.LookAt(new Vector3(0, 1.5f, 10));
-        cam.AddComponent<Camera>(c => c.farClipPlane = 800);
-        yield return 0.05f;
+        var catalog = LevelCatalog.All;
+        int levelCount = catalog.Count;
+        var scenery = new Material();
+        float total = levelCount + TruckCount + 3;
+        float done = 0;
 
-        // The route is laid in stretches; each is one step of the build.
-        var rnd = new Random(PlayerPrefs.GetInt("selectedLevel", 1));
-        for (int i = 0; i < Chunks; i++)
-        {
-            var b = new MeshBuilder();
-            float z = -40 + i * 40;
-            Props.Ground(b, new Vector3(0, 0, z + 20), 40, Props.Grass);
-            Props.Ground(b, new Vector3(-40, 0, z + 20), 40, Props.Grass.Scaled(0.93f));
-            Props.Ground(b, new Vector3(40, 0, z + 20), 40, Props.Grass.Scaled(0.96f));
-            Props.Road(b, new Vector3(0, 0, z), 40);
-            for (int t = 0; t < 6; t++)
-                Props.Tree(b, new Vector3((t % 2 == 0 ? -1 : 1) * (9 + (float)rnd.NextDouble() * 40), 0, z + (float)rnd.NextDouble() * 40), 5 + (float)rnd.NextDouble() * 4, Color.Hex("#3F7A35"));
-            if (i % 3 == 1)
-                Props.Building(b, new Vector3(-28, 0, z + 20), new Vector3(12, 9 + i % 4 * 3, 12), Color.Hex("#B8A48E"), Color.Hex("#5C7A94"));
-            foreach (var mesh in b.BuildAll()) Props.View("Stretch" + i, mesh);
-            yield return 0.05f + 0.9f * (i + 1) / Chunks;
-        }
-
-        Props.View("Rig", Props.Rig(Color.Hex("#2C6FB7"), Color.Hex("#E8E4DA"))).transform.position = new Vector3(2.2f, 0, 0);
-        var canvas = Ui.Canvas("HUD", sortingOrder: 10);
-        int level = PlayerPrefs.GetInt("selectedLevel", 1);
-        Ui.Label("LevelTitle", Ui.Rect("TopLeft", canvas.transform, new Vector2(400, 70), new Vector2(230, -60)).Anchor(0, 1).transform,
-            "LEVEL " + level, Theme.Title, new Vector2(400, 70), Vector2.Zero, bold: true).shadow = true;
-        Ui.Button("HomeBtnClick", Ui.Rect("TopRight", canvas.transform, new Vector2(200, 80), new Vector2(-130, -60)).Anchor(1, 1).transform,
-            "MENU", new Vector2(180, 72), Vector2.Zero, Ui.Style.Quiet, () => SceneManager.LoadScene(MainMenuScene.Name));
         new SceneObject("AudioClipManager").AddComponent<AudioClipManager>(m => m.Sounds =
         [
             GameSounds.GameplayMusic, GameSounds.Confirm, GameSounds.Touch, GameSounds.TrailerCoupled, GameSounds.Horn,
             GameSounds.Checkpoint, GameSounds.LevelComplete, GameSounds.ReverseWarning, GameSounds.EngineIdle,
         ]);
-        new SceneObject("MusicStart").AddComponent<PlayOnStart>(p => p.slot = 0);
+
+        var gmObj = new SceneObject("GameManager");
+        var gm = gmObj.AddComponent<GameManager>(g =>
+        {
+            g.highwaySkyBox = LevelSkies.HighwaySky();
+            g.desertSkyBox = LevelSkies.DesertSky();
+            g.playBgSound = GameSounds.GameplayMusic;
+            g.reverseClip = GameSounds.ReverseWarning;
+            g.HornOn = GameSounds.Horn;
+        });
+        yield return ++done / total;
+
+        // Trucks, one root per garage slot.
+        for (int slot = 0; slot < TruckCount; slot++)
+        {
+            var rig = TruckFactory.Build(slot, null, GameSounds.EngineIdle);
+            rig.root.AddComponent<PlayerManager>(p => p.trailerAttachPosition = rig.trailerAttachPosition);
+            rig.root.SetActive(false);
+            gm.trucks.Add(rig.root);
+            yield return ++done / total;
+        }
+
+        // Levels, entry n-1 is level n.
+        var hud = IngameHud.Build(gm, () => JQVCameraView._instance?.CameraChange());
+        for (int n = 1; n <= levelCount; n++)
+        {
+            var root = LevelBuilder.Build(n, catalog[n - 1], new BuildParts { scenery = scenery });
+            var data = BuiltLevel.Of(root).data;
+            data.timeBoard = hud.timeBoard;
+            data.timeToReachText = hud.timeText;
+            gm.levels.Add(root);
+            gm.levelReward.Add(int.TryParse(catalog[n - 1].levelReward, out int r) ? r : LevelComplete.LevelPay);
+            yield return ++done / total;
+        }
+
+        var controls = new SceneObject("controlsObj").AddComponent<MobileControls>(m => m.sortingOrder = 8);
+        gm.mobileInput = controls;
+        gm.controlsObj = controls.sceneObject;
+        hud.controlsObj.SetActive(false);
+        foreach (var truckRoot in gm.trucks) truckRoot.GetComponent<PlayerManager>()!.mirror = hud.rightMirror;
+        CameraRig(gm, hud);
+        var pages = IngamePages.Build(hud.canvas.transform, gm);
+        gm.pausePage = pages.pause;
+        gm.levelCompletePage = pages.complete;
+        gm.levelFailPage = pages.fail;
+        gm.preLevelFailPage = pages.preFail;
+        yield return ++done / total;
+
+        // Direct start (not through the menu): the level and truck the command line named, else the stored choice.
+        int level = Math.Clamp(GameLaunch.level ?? PlayerPrefs.GetInt("selectedLevel", 1), 1, levelCount);
+        int truck = Math.Clamp(GameLaunch.truck ?? PlayerPrefs.GetInt("selectedTruck", 0), 0, TruckCount - 1);
+        gm.isTesting = !GameManager.cameFromMenu;
+        gm.testingLevel = level;
+        gm.testingTruck = truck + 1;
+        gm.myLevel = gm.levels[level - 1];
+        gm.myTruck = gm.trucks[truck];
+
+        new SceneObject("Autopilot").AddComponent<Autopilot>();
         yield return 1f;
+    }
+
+    static void CameraRig(GameManager gm, IngameHud.Built hud)
+    {
+        var rigRoot = new SceneObject("CameraRig");
+        rigRoot.transform.localEulerAngles = new Vector3(14, 0, 0);
+        var pivot = new SceneObject("CameraPivot", rigRoot.transform);
+        pivot.transform.localPosition = new Vector3(0, 2.2f, 0);
+        var camObj = new SceneObject("MainCamera", pivot.transform);
+        camObj.transform.localPosition = new Vector3(0, 5.5f, -14);
+        camObj.transform.localEulerAngles = new Vector3(14, 0, 0);
+        camObj.AddComponent<Camera>(c => { c.fieldOfView = 58; c.farClipPlane = 700; c.nearClipPlane = 0.3f; });
+        var longView = new SceneObject("longViewPos", pivot.transform);
+        longView.transform.localPosition = new Vector3(0, 9, -24);
+        longView.transform.localEulerAngles = new Vector3(18, 0, 0);
+        var driverView = new SceneObject("driverViewPos", pivot.transform);
+        driverView.transform.localPosition = new Vector3(-0.55f, 0.9f, 5.6f);
+        camObj.AddComponent<JQVCameraView>(v =>
+        {
+            v.longViewPos = longView;
+            v.driverViewPos = driverView;
+            v.driverModeImg = hud.driverOverlay;
+            v.camPivot = pivot;
+        });
+        rigRoot.AddComponent<CameraTouchMovementControl>();
+        gm.myCamera = rigRoot;
     }
 }

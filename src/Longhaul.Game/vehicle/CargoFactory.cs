@@ -9,7 +9,7 @@ namespace Longhaul.Game;
 /// </summary>
 public static class CargoFactory
 {
-    public static readonly Vector3 CrateSize = new(1.0f, 1.3f, 1.1f);
+    public static readonly Vector3 CrateSize = new(1.1f, 1.0f, 1.1f);
     public const float BarrelRadius = 0.3f, BarrelHeight = 0.9f;
     public const float PipeRadius = 0.24f, PipeLength = 2.1f;
 
@@ -21,7 +21,7 @@ public static class CargoFactory
             case CargoKind.Crate:
                 Body(o, 260f);
                 o.AddComponent<MeshView>(v => v.mesh = CargoModel.Crate(CrateSize));
-                o.AddComponent<BoxCollider>(c => { c.size = CrateSize; c.center = new Vector3(0, CrateSize.Y / 2, 0); c.friction = 0.75f; });
+                o.AddComponent<BoxCollider>(c => { c.size = CrateSize; c.center = new Vector3(0, CrateSize.Y / 2, 0); c.friction = 0.55f; });
                 break;
             case CargoKind.Barrel:
                 Body(o, 200f);

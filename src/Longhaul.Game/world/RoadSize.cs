@@ -1,7 +1,7 @@
 namespace Longhaul.Game;
 
 /// <summary>Cross-section of every road, metres from the centre line.</summary>
-internal static class RoadSize
+public static class RoadSize
 {
     /// <summary>Half the asphalt: two lanes.</summary>
     public const float HalfWidth = 4.75f;

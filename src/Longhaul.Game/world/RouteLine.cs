@@ -146,7 +146,7 @@ public sealed class RouteLine
             float dist = Vector2.DistanceSquared(q, p0 + d * f);
             if (dist < bestD) { bestD = dist; bestS = _s[i] + (_s[i + 1] - _s[i]) * f; }
         }
-        return bestS;
+        return Math.Clamp(bestS, Math.Max(0, from), Math.Min(to, length));
     }
 
     int Index(float s, out float f)

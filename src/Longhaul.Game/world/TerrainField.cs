@@ -108,11 +108,12 @@ internal sealed class TerrainField
         }
         else if (roadDistance > 24f && h < 5f)
         {
-            // Fields in a grid turned off the axes, each sown with its own crop.
-            float u = x * 0.94f + z * 0.34f, v = -x * 0.34f + z * 0.94f;
-            int fu = (int)MathF.Floor(u / 78f), fv = (int)MathF.Floor(v / 52f);
+            // Fields in a grid, each sown with its own crop and edged by a strip of grass.
+            int fu = (int)MathF.Floor(x / 84f), fv = (int)MathF.Floor(z / 60f);
             float pick = Noise.Value(fu * 31.7f, fv * 17.3f, 1f, _seed + 17);
             Color crop = pick < 0.25f ? Color.Hex("#C9B45A") : pick < 0.42f ? Color.Hex("#8A6E4B") : pick < 0.58f ? Color.Hex("#9DBF5A") : c;
+            float edge = MathF.Min(MathF.Min(x - fu * 84f, (fu + 1) * 84f - x), MathF.Min(z - fv * 60f, (fv + 1) * 60f - z));
+            crop = Color.Lerp(c, crop, Noise.SmoothStep(3f, 9f, edge));
             c = Color.Lerp(c, crop, Noise.SmoothStep(24f, 40f, roadDistance) * (1 - Noise.SmoothStep(3f, 5f, h)));
         }
         if (h < TerrainField.Water + 0.4f) c = Color.Lerp(c, Color.Hex("#6B6450"), 0.8f);

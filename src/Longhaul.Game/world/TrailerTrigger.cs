@@ -144,6 +144,20 @@ public sealed class TrailerTrigger : Component
         }
     }
 
+    /// <summary>Cargo pieces still lying on the deck, between the rails.</summary>
+    public int GoodsOnTrailer()
+    {
+        if (truckTrailer == null) return 0;
+        int n = 0;
+        foreach (var g in goodsToTransport)
+        {
+            var p = truckTrailer.transform.InverseTransformPoint(g.transform.position);
+            if (MathF.Abs(p.X) <= TrailerModel.Width / 2 + 0.2f && p.Z >= TrailerModel.DeckRear - 0.2f && p.Z <= TrailerModel.DeckFront + 0.2f
+                && p.Y >= TrailerModel.DeckTop - 0.3f && p.Y <= TrailerModel.DeckTop + 4f) n++;
+        }
+        return n;
+    }
+
     public void DetachTrailer()
     {
         if (truckTrailer == null) return;

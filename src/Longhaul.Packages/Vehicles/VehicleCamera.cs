@@ -9,9 +9,10 @@ namespace Longhaul.Packages.Vehicles;
 /// </summary>
 public sealed class VehicleCamera : Component
 {
-    public float distance = 16f, height = 6f;
+    /// <summary>Far enough back and high enough to see over a 12 m trailer to the cab.</summary>
+    public float distance = 24f, height = 9.5f;
     /// <summary>How far ahead of the truck it looks at full speed, and how high above its root.</summary>
-    public float lookAhead = 8f, lookHeight = 2.2f;
+    public float lookAhead = 8f, lookHeight = 1.5f;
     /// <summary>Higher is stiffer: 1/s rates of the position and heading chase.</summary>
     public float followSharpness = 5f, turnSharpness = 2.5f;
     /// <summary>The closest the camera comes to the vehicle's root, and its lowest height over it.</summary>

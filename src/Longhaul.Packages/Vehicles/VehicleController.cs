@@ -76,6 +76,8 @@ public sealed class VehicleController : Component
     public float forwardSpeed { get; private set; }
     /// <summary>Brake share actually applied this step (pedal, hold or reverse throttle), which a trailer follows.</summary>
     public float appliedBrake { get; private set; }
+    /// <summary>The handbrake is pulled this step; a trailer's spring brakes follow it.</summary>
+    public bool handbrakeApplied { get; private set; }
     /// <summary>Current lock of the road wheels, degrees.</summary>
     public float currentSteerAngle { get; private set; }
     public RigidBody? body { get; private set; }
@@ -228,6 +230,7 @@ public sealed class VehicleController : Component
         Steer(dt);
 
         bool hand = (canControl ? handbrakeInput : 0f) > 0.5f;
+        handbrakeApplied = hand;
         foreach (var w in _wheels.wheels)
         {
             w.driveTorque = w.drive && !(hand && w.handbrake) && _driven > 0 ? wheelTorque / _driven : 0f;

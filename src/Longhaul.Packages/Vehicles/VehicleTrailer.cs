@@ -4,7 +4,7 @@ namespace Longhaul.Packages.Vehicles;
 
 /// <summary>
 /// A trailer on its own body and ray-cast wheels: no engine, no steering; its brakes follow the truck it is
-/// joined to, and hold it when it is joined to nothing. Disabled, its wheels do nothing.
+/// joined to (the handbrake locks them too), and hold it when it is joined to nothing. Disabled, its wheels do nothing.
 /// </summary>
 public sealed class VehicleTrailer : Component
 {
@@ -37,7 +37,7 @@ public sealed class VehicleTrailer : Component
         {
             list[i].driveTorque = 0f;
             list[i].steerAngle = 0f;
-            list[i].handbraking = false;
+            list[i].handbraking = t != null && t.handbrakeApplied;
             list[i].brakeFraction = brake * (t != null ? t.brakeDecel : 0.7f);
         }
         _wheels.Step(body, Time.fixedDeltaTime, antiRoll);

@@ -14,8 +14,11 @@ internal sealed class ContactFilter(PhysicsWorld world) : IBroadPhaseFilter
         if (!world.MayInteract(a.collider, b.collider)) return false;
         if (a.isTrigger || b.isTrigger)
         {
-            if (a.isTrigger && b.isTrigger) return false;
-            var (t, o) = a.isTrigger ? (a, b) : (b, a);
+            // Two triggers meet too when one of them rides on a body (a hitch entering a coupling zone);
+            // the pair is keyed in one order so it is reported once.
+            var (t, o) = a.isTrigger && b.isTrigger
+                ? (a.collider.serial < b.collider.serial ? (a, b) : (b, a))
+                : a.isTrigger ? (a, b) : (b, a);
             if (PhysicsWorld.TriggerCounts(t.collider, o.collider) && PhysicsWorld.Overlaps(t, o)) world.triggers.Seen(t.collider, o.collider);
             return false;
         }

@@ -26,13 +26,11 @@ internal sealed class PhysicsWorld : IDisposable
     readonly List<Collider> _colliders = new();
     readonly List<RigidBody> _bodies = new();
     readonly List<ConfigurableJoint> _joints = new();
-    List<PhysicsEvent> _events = new(), _sending = new();
+    readonly PhysicsCallbacks _callbacks;
     readonly uint[] _ignoredLayers = new uint[32];
     readonly HashSet<long> _ignoredPairs = new();
     readonly DynamicTree.RayCastFilterPre _rayPre;
     readonly DynamicTree.RayCastFilterPost _rayPost;
-    readonly Action<Arbiter> _onBeginCollide;
-    Arbiter? _lastArbiter;
     int _rayMask;
     int _nextSerial;
     bool _structureDirty;
@@ -51,7 +49,7 @@ internal sealed class PhysicsWorld : IDisposable
         triggers = new TriggerTracker(this);
         _rayPre = RayPre;
         _rayPost = static r => r.Lambda > 0;
-        _onBeginCollide = OnBeginCollide;
+        _callbacks = new PhysicsCallbacks(engine);
         engine.physicsStep += Step;
     }
 
@@ -77,7 +75,7 @@ internal sealed class PhysicsWorld : IDisposable
         if (c.world != this) return;
         _colliders.Remove(c);
         Detach(c);
-        triggers.Forget(c, _events);
+        triggers.Forget(c, _callbacks.events);
         c.world = null;
         _structureDirty = true;
     }
@@ -153,7 +151,7 @@ internal sealed class PhysicsWorld : IDisposable
             }
             else CreateStatic(c);
         }
-        foreach (var rb in _bodies) if (rb.shapesDirty) RebuildShapes(rb);
+        foreach (var rb in _bodies) if (rb.shapesDirty) BodyShapes.Rebuild(rb);
     }
 
     // ---- building ----
@@ -165,7 +163,7 @@ internal sealed class PhysicsWorld : IDisposable
         jb.AffectedByGravity = false;
         jb.Damping = (0f, 0f);
         jb.DeactivationThreshold = (SleepSpeed, SleepSpeed);
-        jb.BeginCollide += _onBeginCollide;
+        jb.BeginCollide += _callbacks.onBeginCollide;
         return jb;
     }
 
@@ -188,108 +186,15 @@ internal sealed class PhysicsWorld : IDisposable
 
     void CreateStatic(Collider c)
     {
-        var key = StaticKey(c);
+        var key = BodyShapes.StaticKey(c);
         var jb = NewBody(c);
         jb.MotionType = MotionType.Static;
         jb.Position = key.position.J();
         jb.Orientation = key.rotation.J();
-        c.shape = NewShape(c, key, Vector3.Zero, Quaternion.Identity);
+        c.shape = BodyShapes.NewShape(c, key, Vector3.Zero, Quaternion.Identity);
         c.key = key;
         jb.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
         c.staticBody = jb;
-    }
-
-    static ColliderShape NewShape(Collider c, in ShapeKey key, Vector3 offset, Quaternion rotation)
-    {
-        var primitive = c.CreatePrimitive(key.scale, out var turn);
-        return new ColliderShape(c, primitive, offset.J(), JConvert.Matrix(rotation * turn));
-    }
-
-    // A collider's pose in its body's frame, climbing the local transforms so nothing drifts.
-    static ShapeKey BodyKey(Collider c, Transform body) => BodyKey(c, body, out _);
-
-    static ShapeKey BodyKey(Collider c, Transform body, out bool under)
-    {
-        var p = c.center;
-        var r = Quaternion.Identity;
-        var s = Vector3.One;
-        var t = c.transform;
-        for (; t != body && t != null; t = t.parent)
-        {
-            p = t.localPosition + Vector3.Transform(p * t.localScale, t.localRotation);
-            r = t.localRotation * r;
-            s *= t.localScale;
-        }
-        under = t == body;
-        var bodyScale = body.lossyScale;
-        return new ShapeKey(c.dimensions, Vector3.Abs(s * bodyScale), p * bodyScale, r, c.isTrigger);
-    }
-
-    static ShapeKey StaticKey(Collider c)
-    {
-        var t = c.transform;
-        return new ShapeKey(c.dimensions, Vector3.Abs(t.lossyScale), t.TransformPoint(c.center), t.rotation, c.isTrigger);
-    }
-
-    // Rebuilds only the shapes whose collider changed, so contacts of the others carry on.
-    void RebuildShapes(RigidBody rb)
-    {
-        rb.shapesDirty = false;
-        var jb = rb.jbody!;
-        var bodyTransform = rb.transform;
-        float volume = 0;
-        var weighted = Vector3.Zero;
-        foreach (var c in rb.colliders)
-        {
-            var key = BodyKey(c, bodyTransform);
-            if (c.shape == null || c.key != key)
-            {
-                if (c.shape?.RigidBody == jb) jb.RemoveShape(c.shape, MassInertiaUpdateMode.Preserve);
-                c.shape = NewShape(c, key, key.position, key.rotation);
-                c.key = key;
-            }
-            if (c.shape.isTrigger) continue;
-            c.shape.OriginalShape.CalculateMassInertia(out _, out _, out float v);
-            volume += v;
-            weighted += v * key.position;
-        }
-        var com = rb.customCenterOfMass ? rb.centerOfMass : volume > 0 ? weighted / volume : Vector3.Zero;
-        rb.SetAutomaticCenterOfMass(com);
-        // The object stays where it is while its centre of mass, the library's origin, moves.
-        if (com != rb.appliedCenterOfMass)
-        {
-            ref var d = ref jb.Data;
-            d.Position += Vector3.Transform(com - rb.appliedCenterOfMass, d.Orientation.N()).J();
-            // Cached contact points are kept relative to the old centre; the next step finds them afresh.
-            jb.ClearContactCache();
-            rb.appliedCenterOfMass = com;
-        }
-        foreach (var c in rb.colliders)
-        {
-            var shape = c.shape!;
-            var offset = (c.key.position - com).J();
-            if (shape.Translation != offset) shape.Translation = offset;
-            if (shape.RigidBody == null) jb.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        }
-        ApplyMass(rb);
-        jb.SetActivationState(true);
-    }
-
-    static void ApplyMass(RigidBody rb)
-    {
-        var inertia = JSymmetricMatrix.Zero;
-        float volume = 0;
-        foreach (var c in rb.colliders)
-        {
-            if (c.shape == null || c.shape.isTrigger) continue;
-            c.shape.CalculateMassInertia(out var i, out _, out float v);
-            inertia = JSymmetricMatrix.Add(inertia, i);
-            volume += v;
-        }
-        float mass = MathF.Max(rb.mass, 1e-4f);
-        inertia = volume > 0 ? JSymmetricMatrix.Multiply(inertia, mass / volume) : JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, mass * 0.1f);
-        rb.jbody!.SetMassInertia(inertia, mass);
-        rb.appliedMass = rb.mass;
     }
 
     // ---- stepping ----
@@ -301,12 +206,11 @@ internal sealed class PhysicsWorld : IDisposable
         foreach (var rb in _bodies) SyncIn(rb, dt, substep);
         foreach (var c in _colliders) if (c.staticBody != null) SyncStatic(c);
         foreach (var j in _joints) j.Sync(world);
-        _lastArbiter = null;
+        _callbacks.BeginStep();
         world.Step(dt, multiThread: false);
-        _lastArbiter = null;
         foreach (var rb in _bodies) SyncOut(rb);
-        triggers.AfterStep(_events);
-        Send();
+        triggers.AfterStep(_callbacks.events);
+        _callbacks.Send();
     }
 
     void SyncIn(RigidBody rb, float dt, float substep)
@@ -316,15 +220,15 @@ internal sealed class PhysicsWorld : IDisposable
         if (!rb.shapesDirty)
             foreach (var c in rb.colliders)
             {
-                if (BodyKey(c, t, out bool under) == c.key) continue;
+                if (BodyShapes.BodyKey(c, t, out bool under) == c.key) continue;
                 rb.shapesDirty = true;
                 // Moved out from under the body: place it again at the next step.
                 if (!under) _structureDirty = true;
                 break;
             }
         if (rb.customCenterOfMass && rb.centerOfMass != rb.appliedCenterOfMass) rb.shapesDirty = true;
-        if (rb.shapesDirty) RebuildShapes(rb);
-        else if (rb.mass != rb.appliedMass) ApplyMass(rb);
+        if (rb.shapesDirty) BodyShapes.Rebuild(rb);
+        else if (rb.mass != rb.appliedMass) BodyShapes.ApplyMass(rb);
 
         var type = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (jb.MotionType != type) jb.MotionType = type;
@@ -402,13 +306,13 @@ internal sealed class PhysicsWorld : IDisposable
 
     void SyncStatic(Collider c)
     {
-        var key = StaticKey(c);
+        var key = BodyShapes.StaticKey(c);
         if (key == c.key) return;
         var jb = c.staticBody!;
         if (!key.SameGeometry(c.key))
         {
             jb.RemoveShape(c.shape!, MassInertiaUpdateMode.Preserve);
-            c.shape = NewShape(c, key, Vector3.Zero, Quaternion.Identity);
+            c.shape = BodyShapes.NewShape(c, key, Vector3.Zero, Quaternion.Identity);
             jb.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
         }
         if (key.position != c.key.position) jb.Position = key.position.J();
@@ -482,109 +386,9 @@ internal sealed class PhysicsWorld : IDisposable
     }
 
     public bool StillOverlapping(Collider trigger, Collider other) =>
-        trigger.shape is { isTrigger: true } t && other.shape is { isTrigger: false } o &&
+        trigger.shape is { isTrigger: true } t && other.shape is { } o &&
         trigger.world == this && other.world == this &&
         TriggerCounts(trigger, other) && MayInteract(trigger, other) && Overlaps(t, o);
-
-    // Runs inside the step: note the meeting and give the contact the colliders' materials.
-    void OnBeginCollide(Arbiter arbiter)
-    {
-        if (arbiter == _lastArbiter) return;
-        _lastArbiter = arbiter;
-        ref var cd = ref arbiter.Handle.Data;
-        var sa = FindShape(arbiter.Body1, cd.Key);
-        var sb = FindShape(arbiter.Body2, cd.Key);
-        if (sa == null || sb == null) return;
-        var ca = sa.collider;
-        var cb = sb.collider;
-        cd.Friction = MathF.Max(0f, (ca.friction + cb.friction) * 0.5f);
-        cd.Restitution = Math.Clamp((ca.bounciness + cb.bounciness) * 0.5f, 0f, 1f);
-        var point = ContactPoint(arbiter.Body1, ref cd);
-        var relative = PointVelocity(arbiter.Body2, point) - PointVelocity(arbiter.Body1, point);
-        _events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEnter, ca, cb, ca.owner, cb.owner, point.N(), relative.N()));
-    }
-
-    static ColliderShape? FindShape(JBody body, ArbiterKey key)
-    {
-        var shapes = body.Shapes;
-        for (int i = 0; i < shapes.Count; i++)
-            if (shapes[i].ShapeId == key.Key1 || shapes[i].ShapeId == key.Key2) return shapes[i] as ColliderShape;
-        return null;
-    }
-
-    static JVector ContactPoint(JBody body1, ref ContactData cd)
-    {
-        var rel = (cd.UsageMask & ContactData.MaskContact0) != 0 ? cd.Contact0.RelativePosition1
-            : (cd.UsageMask & ContactData.MaskContact1) != 0 ? cd.Contact1.RelativePosition1
-            : (cd.UsageMask & ContactData.MaskContact2) != 0 ? cd.Contact2.RelativePosition1
-            : cd.Contact3.RelativePosition1;
-        return body1.Position + rel;
-    }
-
-    static JVector PointVelocity(JBody body, JVector point) =>
-        body.Velocity + JVector.Cross(body.AngularVelocity, point - body.Position);
-
-    // ---- callbacks ----
-
-    void Send()
-    {
-        if (_events.Count == 0) return;
-        // Callbacks may remove colliders, which queues more events; those wait for the next step.
-        (_events, _sending) = (_sending, _events);
-        if (_sending.Count > 1) _sending.Sort(PhysicsEvent.Order);
-        foreach (var e in _sending)
-        {
-            switch (e.kind)
-            {
-                case PhysicsEventKind.TriggerEnter:
-                case PhysicsEventKind.TriggerExit:
-                    SendTrigger(e.a, e.bodyA, e.b, e.kind == PhysicsEventKind.TriggerEnter);
-                    SendTrigger(e.b, e.bodyB, e.a, e.kind == PhysicsEventKind.TriggerEnter);
-                    break;
-                default:
-                    SendCollision(e.a, e.bodyA, new Collision(e.b, e.relativeVelocity, e.point));
-                    SendCollision(e.b, e.bodyB, new Collision(e.a, -e.relativeVelocity, e.point));
-                    break;
-            }
-        }
-        _sending.Clear();
-    }
-
-    void SendTrigger(Collider to, RigidBody? body, Collider other, bool enter)
-    {
-        SendTrigger(to.sceneObject, other, enter);
-        if (body != null && body.sceneObject != to.sceneObject) SendTrigger(body.sceneObject, other, enter);
-    }
-
-    void SendTrigger(SceneObject o, Collider other, bool enter)
-    {
-        if (o.isDestroyed || !o.activeInHierarchy) return;
-        var list = o.components;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (c.destroyed) continue;
-            if (enter) _engine.Guard(c, () => c.RunTriggerEnter(other));
-            else _engine.Guard(c, () => c.RunTriggerExit(other));
-        }
-    }
-
-    void SendCollision(Collider to, RigidBody? body, Collision collision)
-    {
-        SendCollision(to.sceneObject, collision);
-        if (body != null && body.sceneObject != to.sceneObject) SendCollision(body.sceneObject, collision);
-    }
-
-    void SendCollision(SceneObject o, Collision collision)
-    {
-        if (o.isDestroyed || !o.activeInHierarchy) return;
-        var list = o.components;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (!c.destroyed) _engine.Guard(c, () => c.RunCollisionEnter(collision));
-        }
-    }
 
     // ---- queries ----
 

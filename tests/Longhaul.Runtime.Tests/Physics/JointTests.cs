@@ -109,6 +109,24 @@ public class JointTests
         Assert.True(r.AnchorGap.Length() > 0.05f, "let go");
     }
 
+    [Theory]
+    [InlineData("trailer")]
+    [InlineData("tractor")]
+    public void AJoinedObjectSwitchedOffAndOnIsJoinedAgain(string which)
+    {
+        using var r = new Rig();
+        var o = (which == "trailer" ? r.trailer : r.tractor).sceneObject;
+        r.s.Seconds(0.5f);
+        o.SetActive(false);
+        r.s.Seconds(0.5f);
+        Assert.False(r.joint.isConnected);
+        o.SetActive(true);
+        r.trailer.useGravity = true;
+        r.s.Seconds(2f);
+        Assert.True(r.joint.isConnected);
+        Assert.True(r.AnchorGap.Length() < 0.02f, $"gap {r.AnchorGap}");
+    }
+
     [Fact]
     public void JoinedBodiesDoNotCollideWithEachOther()
     {

@@ -192,6 +192,31 @@ public class RigidBodyTests
         Assert.Equal(1.5f, upper.transform.position.Y, 0.02f);
     }
 
+    [Theory]
+    [InlineData(2f, false)]   // well under the grip of friction 0.6
+    [InlineData(9f, true)]    // more than 0.6 g: the crate slides back along the bed
+    public void CargoHoldsOnAnAcceleratingFlatbedUntilFrictionGivesOut(float acceleration, bool slides)
+    {
+        using var s = new PhysicsScene();
+        var bed = s.Box(new Vector3(0, 0.5f, 0), new Vector3(3, 1, 12), name: "Bed");
+        bed.isKinematic = true;
+        var crate = s.Box(new Vector3(0, 1.5f, 0), mass: 200, name: "Crate");
+        s.Seconds(1f);
+        var onBed = crate.transform.position - bed.transform.position;
+        float v = 0, z = 0;
+        for (int i = 0; i < 45; i++)
+        {
+            v += acceleration * PhysicsScene.Step;
+            z += v * PhysicsScene.Step;
+            bed.MovePosition(new Vector3(0, 0.5f, z));
+            s.Steps(1);
+        }
+        var moved = crate.transform.position - bed.transform.position - onBed;
+        if (slides) Assert.True(moved.Z < -0.2f, $"crate moved {moved} on the bed");
+        else Assert.True(moved.Length() < 0.01f, $"crate moved {moved} on the bed");
+        Assert.Equal(1.5f, crate.transform.position.Y, 0.02f);
+    }
+
     [Fact]
     public void TheSameSceneRunsTheSameWayTwice()
     {

@@ -47,6 +47,21 @@ public class TriggerTests
     }
 
     [Fact]
+    public void ATriggerRidingOnABodyMeetsAStaticTriggerOnceEachWay()
+    {
+        using var z = new Zone();
+        // The body's own collider becomes a trigger too: a hitch entering a coupling zone.
+        z.body.GetComponent<BoxCollider>()!.isTrigger = true;
+        z.body.sceneObject.SetActive(false);
+        z.body.sceneObject.SetActive(true);
+        z.Glide(2f, 1.2f);
+        Assert.Equal(["enter Truck"], z.zoneLog.lines);
+        Assert.Equal(["enter Zone"], z.bodyLog.lines);
+        z.Glide(2f, 3f);
+        Assert.Equal(["enter Truck", "exit Truck"], z.zoneLog.lines);
+    }
+
+    [Fact]
     public void ABodyThatFallsAsleepInsideStaysInside()
     {
         using var z = new Zone();

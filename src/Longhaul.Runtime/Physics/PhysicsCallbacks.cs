@@ -1,0 +1,127 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Longhaul.Runtime;
+
+/// <summary>
+/// Collects the contacts and overlaps found during a step and sends them, in registration order,
+/// to the components of both sides once the step is over.
+/// </summary>
+internal sealed class PhysicsCallbacks
+{
+    readonly Engine _engine;
+    List<PhysicsEvent> _sending = new();
+    Arbiter? _lastArbiter;
+
+    public List<PhysicsEvent> events { get; private set; } = new();
+    public readonly Action<Arbiter> onBeginCollide;
+
+    public PhysicsCallbacks(Engine engine)
+    {
+        _engine = engine;
+        onBeginCollide = OnBeginCollide;
+    }
+
+    public void BeginStep() => _lastArbiter = null;
+
+    // Runs inside the step: note the meeting and give the contact the colliders' materials.
+    void OnBeginCollide(Arbiter arbiter)
+    {
+        // Each meeting is raised once per body; take the first.
+        if (arbiter == _lastArbiter) return;
+        _lastArbiter = arbiter;
+        ref var cd = ref arbiter.Handle.Data;
+        var sa = FindShape(arbiter.Body1, cd.Key);
+        var sb = FindShape(arbiter.Body2, cd.Key);
+        if (sa == null || sb == null) return;
+        var ca = sa.collider;
+        var cb = sb.collider;
+        cd.Friction = MathF.Max(0f, (ca.friction + cb.friction) * 0.5f);
+        cd.Restitution = Math.Clamp((ca.bounciness + cb.bounciness) * 0.5f, 0f, 1f);
+        var point = ContactPoint(arbiter.Body1, ref cd);
+        var relative = PointVelocity(arbiter.Body2, point) - PointVelocity(arbiter.Body1, point);
+        events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEnter, ca, cb, ca.owner, cb.owner, point.N(), relative.N()));
+    }
+
+    static ColliderShape? FindShape(JBody body, ArbiterKey key)
+    {
+        var shapes = body.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
+            if (shapes[i].ShapeId == key.Key1 || shapes[i].ShapeId == key.Key2) return shapes[i] as ColliderShape;
+        return null;
+    }
+
+    static JVector ContactPoint(JBody body1, ref ContactData cd)
+    {
+        var rel = (cd.UsageMask & ContactData.MaskContact0) != 0 ? cd.Contact0.RelativePosition1
+            : (cd.UsageMask & ContactData.MaskContact1) != 0 ? cd.Contact1.RelativePosition1
+            : (cd.UsageMask & ContactData.MaskContact2) != 0 ? cd.Contact2.RelativePosition1
+            : cd.Contact3.RelativePosition1;
+        return body1.Position + rel;
+    }
+
+    static JVector PointVelocity(JBody body, JVector point) =>
+        body.Velocity + JVector.Cross(body.AngularVelocity, point - body.Position);
+
+    public void Send()
+    {
+        if (events.Count == 0) return;
+        // Callbacks may remove colliders, which queues more events; those wait for the next step.
+        (events, _sending) = (_sending, events);
+        if (_sending.Count > 1) _sending.Sort(PhysicsEvent.Order);
+        foreach (var e in _sending)
+        {
+            switch (e.kind)
+            {
+                case PhysicsEventKind.TriggerEnter:
+                case PhysicsEventKind.TriggerExit:
+                    SendTrigger(e.a, e.bodyA, e.b, e.kind == PhysicsEventKind.TriggerEnter);
+                    SendTrigger(e.b, e.bodyB, e.a, e.kind == PhysicsEventKind.TriggerEnter);
+                    break;
+                default:
+                    SendCollision(e.a, e.bodyA, new Collision(e.b, e.relativeVelocity, e.point));
+                    SendCollision(e.b, e.bodyB, new Collision(e.a, -e.relativeVelocity, e.point));
+                    break;
+            }
+        }
+        _sending.Clear();
+    }
+
+    void SendTrigger(Collider to, RigidBody? body, Collider other, bool enter)
+    {
+        SendTrigger(to.sceneObject, other, enter);
+        if (body != null && body.sceneObject != to.sceneObject) SendTrigger(body.sceneObject, other, enter);
+    }
+
+    void SendTrigger(SceneObject o, Collider other, bool enter)
+    {
+        if (o.isDestroyed || !o.activeInHierarchy) return;
+        var list = o.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.destroyed) continue;
+            if (enter) _engine.Guard(c, () => c.RunTriggerEnter(other));
+            else _engine.Guard(c, () => c.RunTriggerExit(other));
+        }
+    }
+
+    void SendCollision(Collider to, RigidBody? body, Collision collision)
+    {
+        SendCollision(to.sceneObject, collision);
+        if (body != null && body.sceneObject != to.sceneObject) SendCollision(body.sceneObject, collision);
+    }
+
+    void SendCollision(SceneObject o, Collision collision)
+    {
+        if (o.isDestroyed || !o.activeInHierarchy) return;
+        var list = o.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.destroyed) _engine.Guard(c, () => c.RunCollisionEnter(collision));
+        }
+    }
+}

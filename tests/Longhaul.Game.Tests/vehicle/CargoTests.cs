@@ -1,0 +1,34 @@
+namespace Longhaul.Game.Tests;
+
+/// <summary>Cargo stays on when the truck is driven with care and is thrown off when it is not.</summary>
+public class CargoTests
+{
+    [Theory]
+    [InlineData(50, 0.15f)]   // about a 90 m bend
+    [InlineData(50, 0.25f)]   // about a 55 m bend, a third of a g
+    [InlineData(20, 0.6f)]    // a junction at town speed
+    public void A_steady_curve_keeps_every_piece_on_the_bed(float kmh, float steer)
+    {
+        using var p = new Proving(0, trailer: true, cargo: true);
+        Assert.Equal(p.cargo.Count, p.CargoOnBed());
+        Assert.True(p.Accelerate(kmh, 30));
+        p.Cruise(kmh, 2);
+        p.Cruise(kmh, 10, steer);
+        p.Cruise(kmh, 3);
+        Assert.Equal(p.cargo.Count, p.CargoOnBed());
+    }
+
+    [Theory]
+    [InlineData(80)]
+    [InlineData(60)]
+    public void A_handbrake_turn_at_speed_throws_cargo_off(float kmh)
+    {
+        using var p = new Proving(0, trailer: true, cargo: true);
+        Assert.True(p.Accelerate(kmh, 40));
+        p.Pedals(steer: 1);
+        p.Step(0.75f);
+        p.Pedals(steer: 1, handbrake: 1);
+        p.Step(4);
+        Assert.True(p.CargoOnBed() < p.cargo.Count, "nothing fell off");
+    }
+}
