@@ -7,7 +7,7 @@ namespace Longhaul.Game;
 public static class IngameHud
 {
     public sealed record Built(SceneObject canvas, SceneObject timeBoard, Text timeText, Text outOfTime, Text speed, Text coins,
-        SceneObject controlsObj, SceneObject driverOverlay, SceneObject leftMirror, SceneObject rightMirror);
+        SceneObject driverOverlay, SceneObject leftMirror, SceneObject rightMirror);
 
     public static Built Build(GameManager gm, Action cameraChange)
     {
@@ -44,29 +44,32 @@ public static class IngameHud
             "VIEW", new Vector2(76, 76), Vector2.Zero, Ui.Style.Quiet, cameraChange);
 
         // Speed and the engine/horn cluster, bottom centre.
-        var cluster = Ui.Rect("Cluster", t, new Vector2(420, 140), new Vector2(0, 80)).Anchor(0.5f, 0);
-        var speedPill = Ui.Rect("SpeedPill", cluster.transform, new Vector2(150, 92), new Vector2(0, 0));
+        var cluster = Ui.Rect("Cluster", t, new Vector2(420, 120), new Vector2(0, 62)).Anchor(0.5f, 0);
+        var speedPill = Ui.Rect("SpeedPill", cluster.transform, new Vector2(130, 84), new Vector2(0, 0));
         Ui.Fill(speedPill, new Color(0.04f, 0.07f, 0.12f, 0.82f), 26);
-        var speed = Ui.Label("SpeedText", speedPill.transform, "0", Theme.Title, new Vector2(150, 60), new Vector2(0, 10), Color.white, bold: true);
-        Ui.Label("SpeedUnit", speedPill.transform, "km/h", Theme.Small, new Vector2(150, 26), new Vector2(0, -30), Theme.TextMuted);
-        var engine = Ui.Rect("StartOrKillEngineBtnClicked", cluster.transform, new Vector2(110, 110), new Vector2(-150, 0));
-        var on = Ui.Button("StrtBTnOn", engine.transform, "START", new Vector2(110, 110), Vector2.Zero, Ui.Style.Reward, gm.StartOrKillEngineBtnClicked);
-        var off = Ui.Button("StrtBTnOff", engine.transform, "STOP", new Vector2(110, 110), Vector2.Zero, Ui.Style.Danger, gm.StartOrKillEngineBtnClicked);
-        foreach (var face in new[] { on, off }) foreach (var img in face.GetComponentsInChildren<Image>()) img.cornerRadius = 55;
-        Ui.Button("HornButton", cluster.transform, "HORN", new Vector2(100, 100), new Vector2(150, 0), Ui.Style.Quiet, () => gm.HornButton(true));
+        var speed = Ui.Label("SpeedText", speedPill.transform, "0", Theme.Heading, new Vector2(130, 50), new Vector2(0, 10), Color.white, bold: true);
+        Ui.Label("SpeedUnit", speedPill.transform, "km/h", Theme.Small, new Vector2(130, 24), new Vector2(0, -26), Theme.TextMuted);
+        var engine = Ui.Rect("StartOrKillEngineBtnClicked", cluster.transform, new Vector2(96, 96), new Vector2(-125, 0));
+        var on = Ui.Button("StrtBTnOn", engine.transform, "START", new Vector2(96, 96), Vector2.Zero, Ui.Style.Reward, gm.StartOrKillEngineBtnClicked);
+        var off = Ui.Button("StrtBTnOff", engine.transform, "STOP", new Vector2(96, 96), Vector2.Zero, Ui.Style.Danger, gm.StartOrKillEngineBtnClicked);
+        foreach (var face in new[] { on, off }) foreach (var img in face.GetComponentsInChildren<Image>()) img.cornerRadius = 48;
+        Ui.Button("HornButton", cluster.transform, "HORN", new Vector2(90, 90), new Vector2(125, 0), Ui.Style.Quiet, () => gm.HornButton(true));
         var note = Ui.Label("StartNote", t, "Press START to fire up the engine", Theme.Body, new Vector2(600, 40), new Vector2(0, 175), Theme.Text, bold: true);
         note.shadow = true;
         note.GetComponent<RectTransform>()!.anchorMin = note.GetComponent<RectTransform>()!.anchorMax = new Vector2(0.5f, 0);
 
-        var controls = Ui.Stretched("ControlsSlot", t);
 
         // Instruction and help panels.
         var ins1 = InfoPanel("instruction_1", t, "YOUR DELIVERY", "Drive up to the trailer to couple it.\nThen bring the load to the finish before the clock runs out.");
-        Ui.Button("HideInstruction_1", ins1.transform, "OK", new Vector2(200, 70), new Vector2(0, -110), Ui.Style.Primary, gm.HideInstruction_1);
-        var ins11 = InfoPanel("instruction_1_1", t, "TRAILER COUPLED", "Follow the arrows. Corners slowly: loose cargo slides!");
-        Ui.Button("HideInstruction_1_1", ins11.transform, "GO", new Vector2(200, 70), new Vector2(0, -110), Ui.Style.Primary, gm.HideInstruction_1_1);
+        Ui.Button("HideInstruction_1", ins1.transform, "OK", new Vector2(200, 70), new Vector2(0, -90), Ui.Style.Primary, gm.HideInstruction_1);
+        // Coupled mid-drive: a banner under the timer that goes by itself, so it never hides the road.
+        var ins11 = Ui.Rect("instruction_1_1", t, new Vector2(760, 96), new Vector2(0, -150)).Anchor(0.5f, 1);
+        Ui.Fill(ins11, new Color(0.04f, 0.07f, 0.12f, 0.82f), 26);
+        Ui.Label("Title", ins11.transform, "TRAILER COUPLED", Theme.Body, new Vector2(740, 36), new Vector2(0, 20), Theme.Amber, bold: true);
+        Ui.Label("Body", ins11.transform, "Take corners slowly: loose cargo slides!", Theme.Small, new Vector2(740, 30), new Vector2(0, -18), Theme.Text);
+        ins11.AddComponent<AutoHide>(a => a.seconds = 4f);
         var ins2 = InfoPanel("instruction_2", t, "SAVE POINTS", "Drive through a save point to continue from it if things go wrong.");
-        Ui.Button("HideInstruction_2", ins2.transform, "OK", new Vector2(200, 70), new Vector2(0, -110), Ui.Style.Primary, gm.HideInstruction_2);
+        Ui.Button("HideInstruction_2", ins2.transform, "OK", new Vector2(200, 70), new Vector2(0, -90), Ui.Style.Primary, gm.HideInstruction_2);
         var help = Ui.Label("help", t, "Tap START, then hold the pedal to drive", Theme.Heading, new Vector2(900, 50), new Vector2(0, 240), Theme.Coin, bold: true);
         help.shadow = true;
         help.GetComponent<RectTransform>()!.anchorMin = help.GetComponent<RectTransform>()!.anchorMax = new Vector2(0.5f, 0);
@@ -90,7 +93,8 @@ public static class IngameHud
         gm.totalCoins = coins;
         gm.leftMirror = left;
         foreach (var o in new[] { ins1, ins11, ins2, help.sceneObject, hand, choice, off.sceneObject }) o.SetActive(false);
-        return new Built(canvas, board, timeText, outOfTime, speed, coins, controls, overlay, left, right);
+        canvas.AddComponent<SpeedReadout>(r => r.label = speed);
+        return new Built(canvas, board, timeText, outOfTime, speed, coins, overlay, left, right);
     }
 
     static SceneObject Mirror(string name, Transform parent, Vector2 position, int side)
@@ -104,9 +108,9 @@ public static class IngameHud
 
     static SceneObject InfoPanel(string name, Transform parent, string title, string body)
     {
-        var p = Ui.Panel(name, parent, new Vector2(720, 300), new Vector2(0, 40));
-        Ui.Label("Title", p.transform, title, Theme.Heading, new Vector2(680, 50), new Vector2(0, 100), Theme.Amber, bold: true);
-        Ui.Label("Body", p.transform, body, Theme.Body, new Vector2(680, 110), new Vector2(0, 15), Theme.Text);
+        var p = Ui.Panel(name, parent, new Vector2(720, 260), new Vector2(0, 110));
+        Ui.Label("Title", p.transform, title, Theme.Heading, new Vector2(680, 50), new Vector2(0, 85), Theme.Amber, bold: true);
+        Ui.Label("Body", p.transform, body, Theme.Body, new Vector2(680, 100), new Vector2(0, 10), Theme.Text);
         return p;
     }
 

@@ -65,7 +65,6 @@ public static class IngameScene
         var controls = new SceneObject("controlsObj").AddComponent<MobileControls>(m => m.sortingOrder = 8);
         gm.mobileInput = controls;
         gm.controlsObj = controls.sceneObject;
-        hud.controlsObj.SetActive(false);
         foreach (var truckRoot in gm.trucks) truckRoot.GetComponent<PlayerManager>()!.mirror = hud.rightMirror;
         CameraRig(gm, hud);
         var pages = IngamePages.Build(hud.canvas.transform, gm);
@@ -91,18 +90,20 @@ public static class IngameScene
     static void CameraRig(GameManager gm, IngameHud.Built hud)
     {
         var rigRoot = new SceneObject("CameraRig");
-        rigRoot.transform.localEulerAngles = new Vector3(14, 0, 0);
+        rigRoot.transform.localEulerAngles = new Vector3(4, 0, 0);
+        // The pivot sits behind the cab so the pulled-back camera clears the whole trailer.
         var pivot = new SceneObject("CameraPivot", rigRoot.transform);
-        pivot.transform.localPosition = new Vector3(0, 2.2f, 0);
+        pivot.transform.localPosition = new Vector3(0, 2.5f, -5);
         var camObj = new SceneObject("MainCamera", pivot.transform);
-        camObj.transform.localPosition = new Vector3(0, 5.5f, -14);
-        camObj.transform.localEulerAngles = new Vector3(14, 0, 0);
+        camObj.transform.localPosition = new Vector3(0, 5f, -15);
+        camObj.transform.localEulerAngles = new Vector3(16, 0, 0);
         camObj.AddComponent<Camera>(c => { c.fieldOfView = 58; c.farClipPlane = 700; c.nearClipPlane = 0.3f; });
         var longView = new SceneObject("longViewPos", pivot.transform);
         longView.transform.localPosition = new Vector3(0, 9, -24);
         longView.transform.localEulerAngles = new Vector3(18, 0, 0);
         var driverView = new SceneObject("driverViewPos", pivot.transform);
-        driverView.transform.localPosition = new Vector3(-0.55f, 0.9f, 5.6f);
+        driverView.transform.localPosition = new Vector3(-0.55f, 0.8f, 10.4f);
+        driverView.transform.localEulerAngles = new Vector3(-17, 0, 0);
         camObj.AddComponent<JQVCameraView>(v =>
         {
             v.longViewPos = longView;
@@ -110,7 +111,7 @@ public static class IngameScene
             v.driverModeImg = hud.driverOverlay;
             v.camPivot = pivot;
         });
-        rigRoot.AddComponent<CameraTouchMovementControl>();
+        rigRoot.AddComponent<CameraTouchMovementControl>(c => { c.yMinLimit = 2; c.yMaxLimit = 60; });
         gm.myCamera = rigRoot;
     }
 }

@@ -11,7 +11,6 @@ namespace Longhaul.Game;
 /// </summary>
 public static class DriveTestScene
 {
-    public const string Name = "DriveTest";
     static readonly Color Orange = Color.Hex("#F26A1B");
 
     public static IEnumerable<float> Build(Scene scene)

@@ -120,7 +120,7 @@ internal static class RoadFurniture
             if (desert)
             {
                 PropModels.Pole(b, at, 8f, Color.Hex("#6E5A45"), yaw);
-                if (last is { } prev) Shapes.Bar(b, prev + new Vector3(0, 7.35f, 0), at + new Vector3(0, 7.35f, 0), 0.03f, SignBlack);
+                if (last is { } prev) Shapes.Bar(b, prev + new Vector3(0, 7.35f, 0), at + new Vector3(0, 7.35f, 0), 0.06f, SignBlack);
                 last = at;
             }
             else

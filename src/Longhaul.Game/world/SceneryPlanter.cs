@@ -122,7 +122,7 @@ internal sealed class SceneryPlanter
 
     void Roadside()
     {
-        float spacing = MathUtil.Lerp(42f, 11f, _density);
+        float spacing = MathUtil.Lerp(32f, 8f, _density);
         for (float s = -RoadSize.EndRunOff; s < _l.line.length + RoadSize.EndRunOff; s += spacing * F(0.6f, 1.4f))
             foreach (float side in new[] { -1f, 1f })
             {
@@ -183,7 +183,7 @@ internal sealed class SceneryPlanter
             }
             return;
         }
-        int clumps = (int)(area / 60000f * (0.5f + _density));
+        int clumps = (int)(area / 40000f * (0.5f + _density));
         for (int i = 0; i < clumps; i++)
         {
             var centre = RandomPoint();

@@ -39,8 +39,8 @@ public sealed class VehicleController : Component
 
     // Steering
     /// <summary>Lock of the front wheels when parking, and what is left of it at <see cref="steerNarrowSpeed"/> and above.</summary>
-    public float steerAngle = 35f, highSpeedSteerAngle = 7f;
-    public float steerNarrowSpeed = 85f;
+    public float steerAngle = 35f, highSpeedSteerAngle = 5f;
+    public float steerNarrowSpeed = 60f;
     /// <summary>How fast the road wheels turn, degrees a second.</summary>
     public float steerRate = 80f;
 

@@ -4,8 +4,8 @@ namespace Longhaul.Game.Tests;
 public class CargoTests
 {
     [Theory]
-    [InlineData(50, 0.15f)]   // about a 90 m bend
-    [InlineData(50, 0.25f)]   // about a 55 m bend, a third of a g
+    [InlineData(50, 0.35f)]   // about an 85 m bend
+    [InlineData(50, 0.6f)]    // about a 50 m bend, a third of a g and more
     [InlineData(20, 0.6f)]    // a junction at town speed
     public void A_steady_curve_keeps_every_piece_on_the_bed(float kmh, float steer)
     {
@@ -19,12 +19,12 @@ public class CargoTests
     }
 
     [Theory]
-    [InlineData(80)]
-    [InlineData(60)]
+    [InlineData(85)]
+    [InlineData(78)]
     public void A_handbrake_turn_at_speed_throws_cargo_off(float kmh)
     {
         using var p = new Proving(0, trailer: true, cargo: true);
-        Assert.True(p.Accelerate(kmh, 40));
+        Assert.True(p.Accelerate(kmh, 60));
         p.Pedals(steer: 1);
         p.Step(0.75f);
         p.Pedals(steer: 1, handbrake: 1);

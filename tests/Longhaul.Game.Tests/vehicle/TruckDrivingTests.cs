@@ -111,9 +111,9 @@ public class TruckDrivingTests
             p.Cruise(kmh, 2f);
             return a;
         }
-        float slow = LockAt(10), mid = LockAt(50), fast = LockAt(90);
+        float slow = LockAt(10), mid = LockAt(40), fast = LockAt(90);
         Assert.InRange(slow, p.controller.steerAngle * 0.9f, p.controller.steerAngle);
-        Assert.True(slow > mid + 5f && mid > fast + 3f, $"lock at 10/50/90 km/h: {slow:F1}/{mid:F1}/{fast:F1}°");
+        Assert.True(slow > mid + 5f && mid > fast + 3f, $"lock at 10/40/90 km/h: {slow:F1}/{mid:F1}/{fast:F1}°");
         Assert.True(fast < 10f);
     }
 
