@@ -7,10 +7,15 @@ public static class GameLaunch
     public static int? truck;
     public static bool autopilot;
 
+    /// <summary>Back to how a fresh process starts, including the flags that otherwise last for the whole run.</summary>
     public static void Reset()
     {
         level = null;
         truck = null;
         autopilot = false;
+        GameManager.cameFromMenu = false;
+        LevelComplete.isLevelComplete = false;
+        SavePoint.timeWhenSavepointCollected = 0;
+        LF.isCollided = false;
     }
 }

@@ -18,6 +18,9 @@ public abstract class Collider : Component
 
     // Stable order of registration, so callbacks run in the same order every run.
     internal int serial;
+    internal int syncedVersion;
+    internal bool keyValid;
+    internal Vector3 syncedCenter;
     internal PhysicsWorld? world;
     internal RigidBody? owner;
     internal ColliderShape? shape;

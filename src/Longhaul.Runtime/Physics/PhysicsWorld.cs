@@ -306,7 +306,13 @@ internal sealed class PhysicsWorld : IDisposable
 
     void SyncStatic(Collider c)
     {
+        // Scenery stands still: skip colliders whose transform has not changed since the last look.
+        if (c.keyValid && c.transform.version == c.syncedVersion && c.center == c.syncedCenter
+            && c.dimensions == c.key.dimensions && c.isTrigger == c.key.trigger) return;
         var key = BodyShapes.StaticKey(c);
+        c.syncedVersion = c.transform.version;
+        c.syncedCenter = c.center;
+        c.keyValid = true;
         if (key == c.key) return;
         var jb = c.staticBody!;
         if (!key.SameGeometry(c.key))

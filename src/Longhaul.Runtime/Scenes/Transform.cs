@@ -19,40 +19,64 @@ public sealed class Transform
     public Transform GetChild(int i) => _children[i];
     public Transform root => parent == null ? this : parent.root;
 
-    public Vector3 localPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion localRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
-    public Vector3 localScale { get => _localScale; set => _localScale = value; }
+    public Vector3 localPosition { get => _localPosition; set { if (_localPosition == value) return; _localPosition = value; MarkDirty(); } }
+    public Quaternion localRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); MarkDirty(); } }
+    public Vector3 localScale { get => _localScale; set { if (_localScale == value) return; _localScale = value; MarkDirty(); } }
+
+    // The world matrix is cached and recomputed only after this transform or a parent changed.
+    Matrix4x4 _world;
+    bool _worldDirty = true;
+
+    /// <summary>Changes whenever the world pose may have changed, so readers can skip work for transforms that stood still.</summary>
+    public int version { get; private set; }
+
+    // A dirty transform's children are dirty too: none can have read its world matrix since it changed.
+    void MarkDirty()
+    {
+        if (_worldDirty) return;
+        _worldDirty = true;
+        version++;
+        MarkChildren();
+    }
+
+    void MarkChildren()
+    {
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
+    }
 
     public Vector3 localEulerAngles
     {
         get => MathUtil.ToEuler(_localRotation);
-        set => _localRotation = MathUtil.FromEuler(value);
+        set => localRotation = MathUtil.FromEuler(value);
     }
 
     public Matrix4x4 localToWorldMatrix
     {
         get
         {
+            if (!_worldDirty) return _world;
             var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return parent == null ? local : local * parent.localToWorldMatrix;
+            _world = parent == null ? local : local * parent.localToWorldMatrix;
+            _worldDirty = false;
+            return _world;
         }
     }
 
     public Vector3 position
     {
-        get => parent == null ? _localPosition : Vector3.Transform(_localPosition, parent.localToWorldMatrix);
+        get => parent == null ? _localPosition : localToWorldMatrix.Translation;
         set
         {
-            if (parent == null) { _localPosition = value; return; }
+            if (parent == null) { localPosition = value; return; }
             Matrix4x4.Invert(parent.localToWorldMatrix, out var inv);
-            _localPosition = Vector3.Transform(value, inv);
+            localPosition = Vector3.Transform(value, inv);
         }
     }
 
     public Quaternion rotation
     {
         get => parent == null ? _localRotation : Quaternion.Normalize(parent.rotation * _localRotation);
-        set => _localRotation = parent == null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(parent.rotation) * value);
+        set => localRotation = parent == null ? value : Quaternion.Inverse(parent.rotation) * value;
     }
 
     public Vector3 eulerAngles
@@ -130,6 +154,7 @@ public sealed class Transform
             sceneObject.MoveToScene(parent.sceneObject.scene);
         }
         else oldScene?.AddRoot(sceneObject);
+        MarkDirty();
         if (worldPositionStays) { position = worldPos; rotation = worldRot; }
         sceneObject.RefreshActive();
     }

@@ -12,11 +12,15 @@ public sealed class HeadlessGame : IDisposable
     readonly PointerScript _taps = new();
     bool _ownsDir;
 
-    public HeadlessGame(string? dataDir = null, string? scene = null, string configBase = "", HttpMessageHandler? net = null)
+    public HeadlessGame(string? dataDir = null, string? scene = null, string configBase = "", HttpMessageHandler? net = null,
+        int? level = null, int? truck = null, bool autopilot = false)
     {
         _ownsDir = dataDir == null;
         this.dataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "longhaul-test-" + Guid.NewGuid().ToString("N"));
         GameLaunch.Reset();
+        GameLaunch.level = level;
+        GameLaunch.truck = truck;
+        GameLaunch.autopilot = autopilot;
         engine = new Engine(new EngineOptions
         {
             dataDirectory = this.dataDir,

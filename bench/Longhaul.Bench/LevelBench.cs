@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using Longhaul.Game;
+using Longhaul.Runtime;
+
+namespace Longhaul.Bench;
+
+/// <summary>
+/// The heaviest level (the most cargo) driven headless by the autopilot: the cost of a frame, the physics step's
+/// share of it, and what a frame allocates once the drive is under way.
+/// </summary>
+internal static class LevelBench
+{
+    public static void AddRows(ResultTable table, BenchPlan plan)
+    {
+        int level = Heaviest();
+        Console.Error.WriteLine($"bench: level {level} with the autopilot");
+        GameLaunch.Reset();
+        GameLaunch.level = level;
+        GameLaunch.truck = 0;
+        GameLaunch.autopilot = true;
+        using var e = new Engine(new EngineOptions { settings = GameContent.DefaultSettings(), echoToStdErr = false });
+        GameScenes.Start(e, "Ingame");
+        // Past the build, the engine start and the coupling, so the measured frames are on the road.
+        for (int i = 0; i < 20 * 60; i++) e.Frame(FrameBench.Step);
+        var inner = e.physicsStep ?? throw new InvalidOperationException("the level has no physics");
+        long physicsTicks = 0;
+        e.physicsStep = dt =>
+        {
+            long t = Stopwatch.GetTimestamp();
+            inner(dt);
+            physicsTicks += Stopwatch.GetTimestamp() - t;
+        };
+        int frames = plan.quick ? 600 : 2400;
+        var us = new List<double>(frames);
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        long total0 = Stopwatch.GetTimestamp();
+        for (int i = 0; i < frames; i++)
+        {
+            long t = Stopwatch.GetTimestamp();
+            e.Frame(FrameBench.Step);
+            us.Add(Stopwatch.GetElapsedTime(t).TotalMicroseconds);
+        }
+        double totalUs = Stopwatch.GetElapsedTime(total0).TotalMicroseconds;
+        double perFrameBytes = (GC.GetAllocatedBytesForCurrentThread() - bytes0) / (double)frames;
+        double physicsShare = Stopwatch.GetElapsedTime(0, physicsTicks).TotalMicroseconds / totalUs;
+        double median = Stats.Median(us);
+        double realTime = 16_666.7 / (totalUs / frames);
+        var gm = GameManager._instance;
+        string state = gm == null ? "" : gm.isLevelComplete ? ", completed" : gm.isLevelFail || gm.isPreLevelFail ? ", FAILED" : ", driving";
+        table.Add(new ResultRow($"level {level} + autopilot (headless{state})", $"{median:F0} µs", $"p99 {Stats.Percentile(us, 0.99):F0} µs",
+            $"{perFrameBytes:F0} B/frame", $"{median / 16_666.7 * 100:F1} % ({realTime:F0}x real time)"));
+        table.Add(new ResultRow($"level {level}: physics step share of the frame", $"{physicsShare * 100:F0} %"));
+        GameLaunch.Reset();
+    }
+
+    static int Heaviest()
+    {
+        var all = LevelCatalog.All;
+        int best = 1;
+        for (int n = 1; n <= all.Count; n++) if (all[n - 1].cargo.Length >= all[best - 1].cargo.Length) best = n;
+        return best;
+    }
+}
