@@ -33,6 +33,38 @@ public class WindowTests
         AssertNotBlank(menuShot);
     }
 
+    [Fact]
+    public void A_level_in_play_the_driver_view_and_the_complete_page_are_drawn()
+    {
+        if (!Display.Available) return;
+        var dir = GameProcess.FreshDir("level-window");
+        var script = Path.Combine(dir, "play.jsonl");
+        File.WriteAllLines(script, ["{\"at\": 1.5, \"tap\": \"HideInstruction_1\"}", "{\"at\": 2.5, \"tap\": \"closecontrol\"}"]);
+        var play = Path.Combine(dir, "play.png");
+        Shoot(dir, "--scene", "Ingame", "--level", "2", "--truck", "1", "--autopilot", "--script", script, "--seconds", "30", "--screenshot", play, "--screenshot-frame", "1700");
+        AssertNotBlank(play);
+
+        var views = Path.Combine(dir, "views.jsonl");
+        File.WriteAllLines(views, ["{\"at\": 1.5, \"tap\": \"HideInstruction_1\"}", "{\"at\": 12, \"tap\": \"CameraChange\"}", "{\"at\": 13, \"tap\": \"CameraChange\"}"]);
+        var driver = Path.Combine(dir, "driver.png");
+        Shoot(dir, "--scene", "Ingame", "--level", "6", "--truck", "5", "--autopilot", "--script", views, "--seconds", "16", "--screenshot", driver);
+        AssertNotBlank(driver);
+
+        var done = Path.Combine(dir, "complete.png");
+        var report = Path.Combine(dir, "complete.json");
+        Shoot(dir, "--scene", "Ingame", "--level", "1", "--truck", "0", "--autopilot", "--seconds", "85", "--screenshot", done, "--report", report);
+        AssertNotBlank(done);
+        var r = GameProcess.ReadReport(report);
+        Assert.True((bool)r["level"]!["isLevelComplete"]!);
+        Assert.Equal(500, (int)r["store"]!["totalCoins"]!);
+    }
+
+    static void Shoot(string dir, params string[] args)
+    {
+        using var run = new GameProcess(["--data-dir", dir, .. args]);
+        Assert.Equal(0, run.WaitForExit(TimeSpan.FromMinutes(3)));
+    }
+
     /// <summary>A picture with real content: many distinct colours, not one flat fill.</summary>
     static void AssertNotBlank(string png)
     {

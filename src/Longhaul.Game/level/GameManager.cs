@@ -6,7 +6,7 @@ namespace Longhaul.Game;
 /// The level controller: activates the chosen level and truck, runs the first-level help, the engine button,
 /// pause, and the end of a level with its continue.
 /// </summary>
-public sealed partial class GameManager : Component
+public sealed partial class GameManager : Component, ICoinLabel
 {
     public static GameManager? _instance;
     /// <summary>Set by the menu when it starts; tells a level run to take the stored selection.</summary>

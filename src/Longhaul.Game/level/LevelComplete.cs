@@ -18,6 +18,8 @@ public sealed class LevelComplete : Component, ICoinLabel
     {
         isLevelComplete = true;
         Profile.Credit(LevelPay);
+        // Every coin counter on screen shows the new balance, the driving screen's too.
+        foreach (var label in FindObjectsByType<ICoinLabel>()) label.UpdateCoinText();
         UpdateCoinText();
         if (AdManager.instance is { IsAlive: true } boot) boot.RunActions(AdManager.PageType.LC, LevelSelection.Current, 0);
     }

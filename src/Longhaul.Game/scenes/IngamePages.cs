@@ -21,7 +21,7 @@ public static class IngamePages
         var cp = complete.transform.Find("Panel")!;
         Ui.Label("Subtitle", cp, "Load arrived safe and sound.", Theme.Body, new Vector2(600, 40), new Vector2(0, 95), Theme.TextMuted);
         Ui.CoinIcon("RewardCoin", cp, 70, new Vector2(-70, 25));
-        var reward = Ui.Label("levelRewardTxt", cp, "500", Theme.Title, new Vector2(220, 70), new Vector2(60, 25), Theme.Coin, bold: true, align: TextAnchor.MiddleLeft);
+        var reward = Ui.Label("levelRewardTxt", cp, "500", Theme.Title, new Vector2(220, 70), new Vector2(105, 25), Theme.Coin, bold: true, align: TextAnchor.MiddleLeft);
         var completeCoins = Ui.CoinCounter("totalCoinsText", cp, new Vector2(0, -50));
         var lc = complete.AddComponent<LevelComplete>(c => { c.levelRewardTxt = reward; c.totalCoinsText = completeCoins; });
         Ui.Button("NextBtnClick", cp, "NEXT", new Vector2(260, 84), new Vector2(100, -150), Ui.Style.Primary, lc.NextBtnClick);

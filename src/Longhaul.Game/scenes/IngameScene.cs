@@ -93,16 +93,16 @@ public static class IngameScene
         rigRoot.transform.localEulerAngles = new Vector3(4, 0, 0);
         // The pivot sits behind the cab so the pulled-back camera clears the whole trailer.
         var pivot = new SceneObject("CameraPivot", rigRoot.transform);
-        pivot.transform.localPosition = new Vector3(0, 2.5f, -5);
+        pivot.transform.localPosition = new Vector3(0, 3f, -11);
         var camObj = new SceneObject("MainCamera", pivot.transform);
-        camObj.transform.localPosition = new Vector3(0, 5f, -15);
+        camObj.transform.localPosition = new Vector3(0, 5.5f, -15);
         camObj.transform.localEulerAngles = new Vector3(16, 0, 0);
         camObj.AddComponent<Camera>(c => { c.fieldOfView = 58; c.farClipPlane = 700; c.nearClipPlane = 0.3f; });
         var longView = new SceneObject("longViewPos", pivot.transform);
         longView.transform.localPosition = new Vector3(0, 9, -24);
         longView.transform.localEulerAngles = new Vector3(18, 0, 0);
         var driverView = new SceneObject("driverViewPos", pivot.transform);
-        driverView.transform.localPosition = new Vector3(-0.55f, 0.8f, 10.4f);
+        driverView.transform.localPosition = new Vector3(-0.55f, 0.3f, 16.4f);
         driverView.transform.localEulerAngles = new Vector3(-17, 0, 0);
         camObj.AddComponent<JQVCameraView>(v =>
         {

@@ -21,6 +21,9 @@ public sealed class Autopilot : Component
     public float laneOffset = 1f;
     public float maxThrottle = 0.7f, maxBrake = 0.45f;
 
+    /// <summary>The engine button is pressed after the driving controls have been put away for the first time.</summary>
+    const float StartAfterSeconds = 1.3f;
+
     LevelRoute? _route;
     VehicleController? _controller;
     bool _pressed, _inControl;
@@ -40,6 +43,11 @@ public sealed class Autopilot : Component
         _route ??= GetComponentInChildren<LevelRoute>() ?? FindFirstObjectByType<LevelRoute>();
         if (controller == null || _route?.line == null) return;
         if (controller != _controller) Measure(controller);
+
+        // Read the instructions, close them, then start: as a player does, and after the controls' first hiding.
+        if (gm.instruction_1 is { activeSelf: true }) { gm.HideInstruction_1(); return; }
+        if (gm.close1 is { activeSelf: true }) gm.closecontrol();
+        if (!_pressed && Time.time < StartAfterSeconds) return;
 
         if (!controller.engineRunning)
         {

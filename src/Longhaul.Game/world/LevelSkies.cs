@@ -29,6 +29,4 @@ public static class LevelSkies
         sunColor = new Color(1f, 0.92f, 0.78f),
         sunDirection = Vector3.Normalize(new Vector3(0.3f, -0.9f, -0.35f)),
     };
-
-    public static SkyState For(LevelSpec spec) => spec.isDesert ? DesertSky() : HighwaySky();
 }

@@ -12,7 +12,7 @@ internal static class RoadFurniture
     static readonly Color White = Color.Hex("#F4F4F0");
     static readonly Color Red = Color.Hex("#C8352B");
 
-    public static void Build(LevelLayout l, TileBuilders tiles, Random rnd)
+    public static void Build(LevelLayout l, TileBuilders tiles)
     {
         Corners(l, tiles);
         Markers(l, tiles);

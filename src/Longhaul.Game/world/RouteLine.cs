@@ -74,7 +74,6 @@ public sealed class RouteLine
 
     public IReadOnlyList<Vector3> controlPoints { get; }
     public float length { get; }
-    public int sampleCount => _s.Length;
 
     /// <summary>Distance along the line of a corner point (its arc's middle); repeated points count once.</summary>
     public float ControlDistance(int index) => _controlAt[Math.Min(index, _controlAt.Length - 1)];

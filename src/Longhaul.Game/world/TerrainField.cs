@@ -45,7 +45,11 @@ internal sealed class TerrainField
     {
         roadY = 0;
         float dc = CoarseDistance(x, z);
-        return dc < NearLimit + CoarseCell ? _l.roads.Nearest(x, z, NearLimit, out roadY) : dc;
+        if (dc >= NearLimit + CoarseCell) return dc;
+        // The coarse grid is good to about a cell's diagonal, which keeps the exact search small near the road.
+        float limit = MathF.Min(NearLimit, dc + CoarseCell * 1.5f);
+        float d = _l.roads.Nearest(x, z, limit, out roadY);
+        return d >= limit && limit < NearLimit ? _l.roads.Nearest(x, z, NearLimit, out roadY) : d;
     }
 
     /// <summary>The open country with no roads.</summary>
