@@ -20,8 +20,9 @@ internal static class LevelBench
         GameLaunch.autopilot = true;
         using var e = new Engine(new EngineOptions { settings = GameContent.DefaultSettings(), echoToStdErr = false });
         GameScenes.Start(e, "Ingame");
-        // Past the build, the engine start and the coupling, so the measured frames are on the road.
-        for (int i = 0; i < 20 * 60; i++) e.Frame(FrameBench.Step);
+        // Past the build, the engine start and the coupling, so the measured frames are the drive itself.
+        for (int i = 0; i < 60 * 60 && !(TrailerTrigger._instance?.trailerAttached ?? false); i++) e.Frame(FrameBench.Step);
+        for (int i = 0; i < 120; i++) e.Frame(FrameBench.Step);
         var inner = e.physicsStep ?? throw new InvalidOperationException("the level has no physics");
         long physicsTicks = 0;
         e.physicsStep = dt =>
@@ -30,12 +31,14 @@ internal static class LevelBench
             inner(dt);
             physicsTicks += Stopwatch.GetTimestamp() - t;
         };
-        int frames = plan.quick ? 600 : 2400;
+        // The whole drive to the finish (or a quick share of it): cost depends on the stretch of road.
+        int frames = plan.quick ? 1800 : 200 * 60;
         var us = new List<double>(frames);
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         long total0 = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++)
         {
+            if (GameManager._instance is { isLevelComplete: true }) { frames = i; break; }
             long t = Stopwatch.GetTimestamp();
             e.Frame(FrameBench.Step);
             us.Add(Stopwatch.GetElapsedTime(t).TotalMicroseconds);

@@ -53,10 +53,7 @@ public static class IngameScene
         var hud = IngameHud.Build(gm, () => JQVCameraView._instance?.CameraChange());
         for (int n = 1; n <= levelCount; n++)
         {
-            var root = LevelBuilder.Build(n, catalog[n - 1], new BuildParts { scenery = scenery });
-            var data = BuiltLevel.Of(root).data;
-            data.timeBoard = hud.timeBoard;
-            data.timeToReachText = hud.timeText;
+            var root = LevelBuilder.Build(n, catalog[n - 1], new BuildParts { scenery = scenery, timeBoard = hud.timeBoard, timeText = hud.timeText });
             gm.levels.Add(root);
             gm.levelReward.Add(int.TryParse(catalog[n - 1].levelReward, out int r) ? r : LevelComplete.LevelPay);
             yield return ++done / total;

@@ -17,11 +17,18 @@ public static class LevelBuilder
 
     public static SceneObject Build(int levelNumber, LevelSpec spec, BuildParts parts)
     {
-        var layout = new LevelLayout(spec);
         var root = new SceneObject("Level" + levelNumber, parts.parent);
-        // Asleep while it is filled; the level controller wakes the one being played.
+        // Asleep until the level controller wakes the one being played; only then is its content built,
+        // so a scene with fifteen levels costs the memory and time of one.
         root.SetActive(false);
+        root.AddComponent<LevelContent>(c => { c.levelNumber = levelNumber; c.spec = spec; c.parts = parts; });
+        return root;
+    }
 
+    /// <summary>Fills a level root with everything the level is made of.</summary>
+    internal static void Fill(SceneObject root, LevelSpec spec, BuildParts parts)
+    {
+        var layout = new LevelLayout(spec);
         var tiles = new TileBuilders(layout);
         var rnd = new Random(spec.scenerySeed);
         RoadMesher.Build(layout, tiles, rnd);
@@ -31,7 +38,12 @@ public static class LevelBuilder
         Static(root, layout, tiles, parts.scenery);
         RoadColliders.Build(root, layout);
         root.AddComponent<LevelRoute>(r => r.line = layout.line);
-        return root;
+        var data = root.GetComponentInChildren<LevelData>(includeInactive: true);
+        if (data != null)
+        {
+            data.timeBoard ??= parts.timeBoard;
+            data.timeToReachText ??= parts.timeText;
+        }
     }
 
     static void Static(SceneObject root, LevelLayout l, TileBuilders tiles, Material material)

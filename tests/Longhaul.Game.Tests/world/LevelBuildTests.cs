@@ -104,7 +104,7 @@ public class LevelBuildTests
             Assert.NotNull(anim.arm);
         }
 
-        Assert.Equal(line.length, root.GetComponent<LevelRoute>()!.length, 0.01f);
+        Assert.Equal(line.length, root.GetComponentInChildren<LevelRoute>()!.length, 0.01f);
         Assert.Contains(root.GetComponentsInChildren<BoxCollider>(), c => c.sceneObject.CompareTag("Ground") && c.size.X > 1000);
         Assert.InRange(root.GetComponentsInChildren<MeshView>().Count, 10, 60);
     }
