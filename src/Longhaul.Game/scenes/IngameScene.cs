@@ -81,6 +81,7 @@ public static class IngameScene
         gm.myTruck = gm.trucks[truck];
 
         new SceneObject("Autopilot").AddComponent<Autopilot>();
+        new SceneObject("DrivingKeys").AddComponent<DrivingKeys>();
         yield return 1f;
     }
 

@@ -45,4 +45,27 @@ public class LevelRunTests
         Assert.True(g.Find("levelFailPage")!.activeSelf);
         Assert.False(g.Find("preLevelFailPage")!.activeSelf);
     }
+
+    [Fact]
+    public void The_keyboard_starts_the_engine_and_pauses_and_resumes()
+    {
+        using var g = new HeadlessGame(scene: "Ingame", level: 1, truck: 0);
+        g.Step(1.5f);
+        var gm = GameManager._instance!;
+        g.engine.Input.SetKey(KeyCode.E, true);
+        g.Frames(1);
+        g.engine.Input.SetKey(KeyCode.E, false);
+        Assert.Equal(1, gm.i);
+        Assert.True(gm.truckController!.canControl);
+        g.engine.Input.SetKey(KeyCode.P, true);
+        g.Frames(1);
+        g.engine.Input.SetKey(KeyCode.P, false);
+        g.Frames(1);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(g.Find("pausePage")!.activeSelf);
+        g.engine.Input.SetKey(KeyCode.P, true);
+        g.Frames(1);
+        g.engine.Input.SetKey(KeyCode.P, false);
+        Assert.Equal(1f, Time.timeScale);
+    }
 }
