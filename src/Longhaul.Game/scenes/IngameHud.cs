@@ -9,21 +9,22 @@ public static class IngameHud
     public sealed record Built(SceneObject canvas, SceneObject timeBoard, Text timeText, Text outOfTime, Text speed, Text coins,
         SceneObject driverOverlay, SceneObject leftMirror, SceneObject rightMirror);
 
-    public static Built Build(GameManager gm, Action cameraChange)
+    public static Built Build(GameManager gm, Action cameraChange, Camera? rearCamera = null)
     {
         var canvas = Ui.Canvas("HUD", sortingOrder: 10);
         var t = canvas.transform;
 
-        // Driver view overlay sits under everything else on the screen.
-        var overlay = Ui.Stretched("driverModeImg", t);
+        // The driver view's cab sits under the driving controls and the rest of the screen.
+        var cab = Ui.Canvas("CabCanvas", sortingOrder: 4);
+        var overlay = Ui.Stretched("driverModeImg", cab.transform);
         var dash = Ui.Rect("Dashboard", overlay.transform, new Vector2(0, 150)).Anchor(0.5f, 0);
         var dr = dash.GetComponent<RectTransform>()!;
         dr.anchorMin = new Vector2(0, 0); dr.anchorMax = new Vector2(1, 0); dr.pivot = new Vector2(0.5f, 0);
         Ui.Fill(dash, Color.Hex("#15181D"), 0, Color.Hex("#2A2F36"));
         Ui.Fill(Ui.Rect("PillarLeft", overlay.transform, new Vector2(70, 720), new Vector2(35, 0)).Anchor(0, 0.5f), Color.Hex("#15181D"));
         Ui.Fill(Ui.Rect("PillarRight", overlay.transform, new Vector2(70, 720), new Vector2(-35, 0)).Anchor(1, 0.5f), Color.Hex("#15181D"));
-        var left = Mirror("leftMirror", t, new Vector2(150, 120), 0);
-        var right = Mirror("mirror", t, new Vector2(-150, 120), 1);
+        var left = Mirror("leftMirror", t, new Vector2(150, 120), 0, rearCamera);
+        var right = Mirror("mirror", t, new Vector2(-150, 120), 1, rearCamera);
         overlay.SetActive(false);
         left.SetActive(false);
         right.SetActive(false);
@@ -97,12 +98,21 @@ public static class IngameHud
         return new Built(canvas, board, timeText, outOfTime, speed, coins, overlay, left, right);
     }
 
-    static SceneObject Mirror(string name, Transform parent, Vector2 position, int side)
+    static SceneObject Mirror(string name, Transform parent, Vector2 position, int side, Camera? rearCamera)
     {
         var m = Ui.Rect(name, parent, new Vector2(190, 120), position).Anchor(side, 0.62f);
         Ui.Fill(m, Color.Hex("#0B0D10"), 18);
         var glass = Ui.Rect(name + "Glass", m.transform, new Vector2(174, 104));
-        Ui.Fill(glass, Color.Hex("#7FA7C9"), 14, Color.Hex("#B9D3E8"));
+        var img = Ui.Fill(glass, Color.Hex("#7FA7C9"), 14, Color.Hex("#B9D3E8"));
+        if (rearCamera?.targetTexture != null)
+        {
+            img.color = Color.white;
+            img.gradientTop = Color.clear;
+            img.renderTexture = rearCamera.targetTexture;
+            // A mirror shows the rear view the other way round.
+            glass.transform.localScale = new System.Numerics.Vector3(-1, 1, 1);
+            m.AddComponent<MirrorView>(v => v.rearCamera = rearCamera);
+        }
         return m;
     }
 

@@ -50,7 +50,15 @@ public static class IngameScene
         }
 
         // Levels, entry n-1 is level n.
-        var hud = IngameHud.Build(gm, () => JQVCameraView._instance?.CameraChange());
+        var rear = new SceneObject("MirrorCamera").AddComponent<Camera>(c =>
+        {
+            c.targetTexture = new RenderTexture(348, 208);
+            c.fieldOfView = 42;
+            c.farClipPlane = 260;
+            c.depth = -1;
+            c.enabled = false;
+        });
+        var hud = IngameHud.Build(gm, () => JQVCameraView._instance?.CameraChange(), rear);
         for (int n = 1; n <= levelCount; n++)
         {
             var root = LevelBuilder.Build(n, catalog[n - 1], new BuildParts { scenery = scenery, timeBoard = hud.timeBoard, timeText = hud.timeText });
@@ -100,8 +108,10 @@ public static class IngameScene
         longView.transform.localPosition = new Vector3(0, 9, -24);
         longView.transform.localEulerAngles = new Vector3(18, 0, 0);
         var driverView = new SceneObject("driverViewPos", pivot.transform);
-        driverView.transform.localPosition = new Vector3(-0.55f, 0.3f, 16.4f);
-        driverView.transform.localEulerAngles = new Vector3(-17, 0, 0);
+        // Expressed in the pivot's frame as it will be once the driver view has tilted it 15° further:
+        // the eye ends up in the cab, about 2.7 m up, looking a little down the road.
+        driverView.transform.localPosition = new Vector3(-0.55f, 4.9f, 15.2f);
+        driverView.transform.localEulerAngles = new Vector3(-14, 0, 0);
         camObj.AddComponent<JQVCameraView>(v =>
         {
             v.longViewPos = longView;
