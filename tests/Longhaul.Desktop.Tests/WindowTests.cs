@@ -1,8 +1,7 @@
-using Raylib_cs;
-
 namespace Longhaul.Desktop.Tests;
 
 /// <summary>The real game in a real window under the (virtual) screen, driven by real mouse clicks.</summary>
+[Collection(ScreenCollection.Name)]
 public class WindowTests
 {
     [Fact]
@@ -59,29 +58,11 @@ public class WindowTests
         Assert.Equal(500, (int)r["store"]!["totalCoins"]!);
     }
 
+    static void AssertNotBlank(string png) => Picture.AssertNotBlank(png);
+
     static void Shoot(string dir, params string[] args)
     {
         using var run = new GameProcess(["--data-dir", dir, .. args]);
         Assert.Equal(0, run.WaitForExit(TimeSpan.FromMinutes(3)));
-    }
-
-    /// <summary>A picture with real content: many distinct colours, not one flat fill.</summary>
-    static void AssertNotBlank(string png)
-    {
-        Assert.True(File.Exists(png), "no screenshot at " + png);
-        var img = Raylib.LoadImage(png);
-        try
-        {
-            Assert.True(img.Width >= 640 && img.Height >= 360, $"screenshot is {img.Width}x{img.Height}");
-            var colours = new HashSet<int>();
-            for (int y = 0; y < img.Height; y += 7)
-                for (int x = 0; x < img.Width; x += 7)
-                {
-                    var c = Raylib.GetImageColor(img, x, y);
-                    colours.Add(c.R << 16 | c.G << 8 | c.B);
-                }
-            Assert.True(colours.Count > 50, $"only {colours.Count} colours in {png}");
-        }
-        finally { Raylib.UnloadImage(img); }
     }
 }

@@ -1,26 +1,51 @@
+using System.Globalization;
 using Longhaul.Runtime;
 
 namespace Longhaul.Game;
 
-/// <summary>The main-menu page: the coin balance and the way into a level.</summary>
+/// <summary>The main-menu page: the coin balance, its report to the ad scheduler, the one sign-in per run and the menu's controls.</summary>
 public sealed class Menu : Component, ICoinLabel
 {
     public static Menu? _instance;
+    /// <summary>Set once the sign-in has been scheduled in this process.</summary>
+    public static bool signinTest;
 
     public Text totalCoinsText = null!;
-    public SceneObject loadingScreen = null!;
 
     protected override void Awake() => _instance = this;
-    protected override void OnEnable() => UpdateCoinText();
 
-    public void UpdateCoinText() => totalCoinsText.text = Profile.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    protected override void OnEnable()
+    {
+        if (PageHandler.Live is { } pages) pages.pageType = PageHandler.pageTypeEnum.menu;
+        UpdateCoinText();
+        // Before any level selection has been registered there is no level number to report with.
+        if (AdManager.instance is { IsAlive: true } boot && LevelSelection._instance != null)
+            boot.RunActions(AdManager.PageType.Menu, LevelSelection._instance.levelNumber, 0);
+    }
+
+    protected override void Start()
+    {
+        if (!signinTest)
+        {
+            signinTest = true;
+            Invoke(DelaySignIn, 0.5f);
+        }
+        GameManager.cameFromMenu = true;
+        Screen.sleepTimeout = Screen.NeverSleep;
+    }
+
+    public void UpdateCoinText() => totalCoinsText.text = Profile.Coins.ToString(CultureInfo.InvariantCulture);
 
     public void PlayClick()
     {
         AudioClipManager.PlaySlot(1);
-        // Until level choice and the garage exist, play goes straight to the chosen or first level.
-        if (!PlayerPrefs.HasKey("selectedLevel")) PlayerPrefs.SetInt("selectedLevel", 1);
-        if (!PlayerPrefs.HasKey("selectedTruck")) PlayerPrefs.SetInt("selectedTruck", 0);
-        loadingScreen.SetActive(true);
+        PageHandler.Live?.Open_LevelSelection();
     }
+
+    public void ShowAchievement() => AdManager.instance?.ShowAchievements();
+    public void ShowLb() => AdManager.instance?.ShowLeaderBoards();
+    public void moregames() => AdManager.instance?.ShowMoreGames();
+
+    /// <summary>The game services are not wired on the desktop; the attempt is only logged.</summary>
+    public void DelaySignIn() => Debug.Log("Authenticating the local player");
 }

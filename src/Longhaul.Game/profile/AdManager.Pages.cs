@@ -10,6 +10,8 @@ public sealed partial class AdManager
     public void RunActions(PageType CurrentPage, int LvlNo, int score) => Debug.Log("RunActions " + CurrentPage);
 
     public void ShowMoreGames() => Debug.Log("ShowMoreGames");
+    public void ShowAchievements() => Debug.Log("ShowAchievements");
+    public void ShowLeaderBoards() => Debug.Log("ShowLeaderBoards");
 
     public delegate void RewardVideoCallback(bool rewarded);
 

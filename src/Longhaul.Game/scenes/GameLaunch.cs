@@ -17,5 +17,7 @@ public static class GameLaunch
         LevelComplete.isLevelComplete = false;
         SavePoint.timeWhenSavepointCollected = 0;
         LF.isCollided = false;
+        LevelSelection._instance = null;
+        Menu.signinTest = false;
     }
 }

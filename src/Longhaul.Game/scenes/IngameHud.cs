@@ -44,6 +44,8 @@ public static class IngameHud
         Ui.Button("CameraChange", Ui.Rect("ViewCorner", t, new Vector2(90, 90), new Vector2(-150, -52)).Anchor(1, 1).transform,
             "VIEW", new Vector2(76, 76), Vector2.Zero, Ui.Style.Quiet, cameraChange);
 
+        Indicators(t);
+
         // Speed and the engine/horn cluster, bottom centre.
         var cluster = Ui.Rect("Cluster", t, new Vector2(420, 120), new Vector2(0, 62)).Anchor(0.5f, 0);
         var speedPill = Ui.Rect("SpeedPill", cluster.transform, new Vector2(130, 84), new Vector2(0, 0));
@@ -114,6 +116,35 @@ public static class IngameHud
             m.AddComponent<MirrorView>(v => v.rearCamera = rearCamera);
         }
         return m;
+    }
+
+    /// <summary>Turn indicators either side of the timer and the hazard switch by the view button. Each arrow's dark
+    /// cover hides the lit, blinking arrow under it until the driver switches it on.</summary>
+    static void Indicators(Transform t)
+    {
+        var clicks = t.sceneObject.AddComponent<Buttonsclicked>();
+        clicks.left = Indicator(t, "indicatorleft", "leftempty", "◀", -178, clicks.indicatorleft, clicks.leftempty);
+        clicks.right = Indicator(t, "indicatorright", "rightempty", "▶", 178, clicks.indicatorright, clicks.rightempty);
+        var hazard = Ui.Button("hazard", Ui.Rect("HazardCorner", t, new Vector2(90, 90), new Vector2(-238, -52)).Anchor(1, 1).transform,
+            "", new Vector2(76, 76), Vector2.Zero, Ui.Style.Quiet, clicks.hazard);
+        Ui.Fill(Ui.Rect("HazardSign", hazard.transform, new Vector2(50, 50), new Vector2(0, 2)), Theme.StopTop).sprite = IconArt.Hazard;
+    }
+
+    static SceneObject Indicator(Transform t, string coverName, string litName, string arrow, float x, Action switchOn, Action switchOff)
+    {
+        var holder = Ui.Rect(litName + "Holder", t, new Vector2(64, 64), new Vector2(x, -52)).Anchor(0.5f, 1);
+        var lit = Ui.Button(litName, holder.transform, arrow, new Vector2(64, 64), Vector2.Zero, Ui.Style.Quiet, switchOff);
+        var glyph = lit.GetComponentInChildren<Text>(true)!;
+        glyph.color = Theme.GoTop;
+        glyph.fontSize = 34;
+        glyph.sceneObject.AddComponent<CrossFade>(f => { f.loop = true; f.duration = 0.2f; f.waitTime = 0.45f; f.delayTime = 0f; });
+        var cover = Ui.Button(coverName, holder.transform, arrow, new Vector2(64, 64), Vector2.Zero, Ui.Style.Quiet, switchOn);
+        var dark = cover.GetComponentInChildren<Text>(true)!;
+        dark.color = Theme.TextMuted.WithAlpha(0.7f);
+        dark.fontSize = 34;
+        foreach (var b in new[] { lit, cover })
+            foreach (var img in b.GetComponentsInChildren<Image>(true)) img.cornerRadius = 32;
+        return cover.sceneObject;
     }
 
     static SceneObject InfoPanel(string name, Transform parent, string title, string body)

@@ -4,71 +4,55 @@ using Longhaul.Runtime;
 
 namespace Longhaul.Game;
 
-/// <summary>Build index 1: a rig parked at dusk behind the main menu, and the loading screen into a level.</summary>
+/// <summary>
+/// Build index 1: the truck at dusk behind the menu, the four pages (main menu, level selection, garage, settings)
+/// with the menu and garage cameras, the shared dispatcher, the loading screen into a level and the menu advertisement.
+/// </summary>
 public static class MainMenuScene
 {
     public const string Name = "MainMenu";
 
     public static IEnumerable<float> Build(Scene scene)
     {
-        Engine.Current.Sky = Dusk();
-        Backdrop();
-        yield return 0.5f;
+        Engine.Current.Sky = MenuBackdrop.Dusk();
+        int truck = Math.Clamp(PlayerPrefs.GetInt("selectedTruck", 0), 0, VehicleCatalog.Count - 1);
+        var mainCam = MenuBackdrop.Build(truck);
+        yield return 0.4f;
 
-        var canvas = Ui.Canvas("MenuCanvas", sortingOrder: 10);
-        var page = Ui.Stretched("MenuPage", canvas.transform);
-        Ui.Label("Title", page.transform, "LONGHAUL", Theme.Display * 1.2f, new Vector2(900, 120), new Vector2(0, 190), bold: true).shadow = true;
-        Ui.Label("Tagline", page.transform, "TRUCK DELIVERY", Theme.Heading, new Vector2(700, 50), new Vector2(0, 112), Theme.Amber, bold: true).shadow = true;
-        var coins = Ui.CoinCounter("totalCoinsText", Ui.Rect("TopBar", page.transform, new Vector2(260, 80), new Vector2(-150, -60)).Anchor(1, 1).transform, Vector2.Zero);
-        var loading = LoadingScreen(canvas.transform);
-        var menu = page.AddComponent<Menu>(m => { m.totalCoinsText = coins; m.loadingScreen = loading; });
-        Ui.Button("PlayClick", page.transform, "PLAY", new Vector2(340, 100), new Vector2(0, -150), Ui.Style.Primary, () => menu.PlayClick());
-
-        var handler = new SceneObject("PageHandler").AddComponent<PageHandler>(h => { h.menuPage = page; h.MenuSound = GameSounds.MenuMusic; });
+        // Created before the page handler, which plays the menu music as it wakes.
         new SceneObject("AudioClipManager").AddComponent<AudioClipManager>(m =>
             m.Sounds = [GameSounds.MenuMusic, GameSounds.Confirm, GameSounds.Touch]);
+        var dispatcher = new SceneObject("UIInputHandler").AddComponent<UIInputHandler>();
+        var canvas = Ui.Canvas("MenuCanvas", sortingOrder: 10);
+        var loading = LoadingScreen();
+        var menuPage = MainMenuPage.Build(canvas.transform, dispatcher);
+        var levelPage = LevelSelectionPage.Build(canvas.transform, dispatcher, loading);
+        yield return 0.6f;
+
+        var garage = GaragePage.Build(canvas.transform, loading, dispatcher);
+        var settings = SettingsPage.Build(canvas.transform, dispatcher);
+        yield return 0.9f;
+
+        new SceneObject("PageHandler").AddComponent<PageHandler>(h =>
+        {
+            h.menuPage = menuPage;
+            h.levelSelectionPage = levelPage;
+            h.upgradePage = garage.page;
+            h.settingsPages = settings.page;
+            h.mainCam = mainCam;
+            h.UpgradeCam = garage.upgradeCam;
+            h.MenuSound = GameSounds.MenuMusic;
+            h.SelectionSound = GameSounds.GarageMusic;
+        });
         MenuAd();
         yield return 1f;
     }
 
-    static SkyState Dusk() => new()
+    /// <summary>Over every page: shown by the garage's select control, it loads the gameplay scene.</summary>
+    static SceneObject LoadingScreen()
     {
-        skyTop = Color.Hex("#27355C"),
-        skyHorizon = Color.Hex("#F09A5B"),
-        fogColor = Color.Hex("#C98A6A"),
-        fogStart = 60, fogEnd = 320,
-        ambient = new Color(0.45f, 0.38f, 0.42f),
-        sunColor = Color.Hex("#FFB27A"),
-        sunDirection = Vector3.Normalize(new Vector3(0.6f, -0.35f, 0.7f)),
-    };
-
-    static void Backdrop()
-    {
-        var cam = new SceneObject("mainCam");
-        cam.transform.position = new Vector3(-7.5f, 1.9f, 17);
-        cam.transform.LookAt(new Vector3(-4.2f, 3.2f, 0));
-        cam.AddComponent<Camera>(c => { c.fieldOfView = 50; c.farClipPlane = 600; });
-
-        var b = new MeshBuilder();
-        Props.Ground(b, new Vector3(0, 0, 100), 700, Props.Sand);
-        Props.Road(b, new Vector3(0, 0, -150), 500, 10);
-        var rnd = new Random(7);
-        for (int i = 0; i < 40; i++)
-        {
-            float z = -120 + i * 12;
-            float x = (i % 2 == 0 ? -1 : 1) * (14 + (float)rnd.NextDouble() * 40);
-            Props.Tree(b, new Vector3(x, 0, z), 6 + (float)rnd.NextDouble() * 5, Color.Hex("#4F6B33"));
-        }
-        for (int i = 0; i < 6; i++)
-            Props.Building(b, new Vector3(30 + i * 14, 0, 90 + i * 10), new Vector3(10, 8 + i * 3, 10), Color.Hex("#8C7B6B"), Color.Hex("#FFD58A"));
-        foreach (var mesh in b.BuildAll()) Props.View("Scenery", mesh);
-        var rig = Props.View("Rig", Props.Rig(Color.Hex("#C23B2E"), Color.Hex("#E8E4DA")));
-        rig.transform.position = new Vector3(2.2f, 0, 0);
-    }
-
-    static SceneObject LoadingScreen(Transform parent)
-    {
-        var screen = Ui.Stretched("LoadingScreen", parent);
+        var canvas = Ui.Canvas("LoadingCanvas", sortingOrder: 40);
+        var screen = Ui.Stretched("LoadingScreen", canvas.transform);
         Ui.Fill(screen, Theme.Night, 0, Color.Hex("#1D3356"), raycast: true);
         Ui.Label("LoadingTitle", screen.transform, "HEADING OUT…", Theme.Title, new Vector2(900, 80), new Vector2(0, 60), bold: true);
         var track = Ui.Rect("BarTrack", screen.transform, new Vector2(720, 28), new Vector2(0, -40));
@@ -82,6 +66,7 @@ public static class MainMenuScene
         fill.type = ImageType.Filled;
         fill.fillAmount = 0;
         var pct = Ui.Label("progressTxt", screen.transform, "0%", Theme.Heading, new Vector2(300, 50), new Vector2(0, -120), Theme.Coin, bold: true);
+        Ui.Label("Tip", screen.transform, "Tip: brake before the bend, not in it. Loose cargo slides!", Theme.Body, new Vector2(1000, 40), new Vector2(0, -250), Theme.TextMuted);
         screen.AddComponent<LoadingCs>(l => { l.fillBar = bar; l.progressTxt = pct; l.Fill = fill; });
         screen.SetActive(false);
         return screen;

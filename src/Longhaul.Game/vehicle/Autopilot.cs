@@ -29,6 +29,10 @@ public sealed class Autopilot : Component
     bool _pressed, _inControl;
     float _progress = -1, _sinceCoupled, _throttle, _brake;
     float _wheelbase = 5f, _rearAxle = -2f;
+    // The finish stands still: its distance along the route is searched for once, not every frame.
+    RouteLine? _finishLine;
+    Vector3 _finishAt;
+    float _finishDistance;
 
     protected override void Update()
     {
@@ -119,7 +123,15 @@ public sealed class Autopilot : Component
     float FinishDistance(RouteLine line)
     {
         var finish = LevelData._instance?.levelCompleteCollider;
-        return finish != null ? line.ClosestDistance(finish.transform.position) : line.length - 20f;
+        if (finish == null) return line.length - 20f;
+        var at = finish.transform.position;
+        if (line != _finishLine || at != _finishAt)
+        {
+            _finishLine = line;
+            _finishAt = at;
+            _finishDistance = line.ClosestDistance(at);
+        }
+        return _finishDistance;
     }
 
     /// <summary>The fastest speed from which every bend in braking range ahead can still be taken calmly.</summary>

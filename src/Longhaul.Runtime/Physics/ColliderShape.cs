@@ -8,12 +8,17 @@ internal sealed class ColliderShape : TransformedShape
 {
     public readonly Collider collider;
     public readonly bool isTrigger;
+    /// <summary>The primitive's own bounding box, centre and half sizes, for the quick separation test.</summary>
+    public readonly JVector boxCenter, boxHalf;
 
     public ColliderShape(Collider collider, RigidBodyShape primitive, JVector translation, JMatrix rotation)
         : base(primitive, translation, rotation)
     {
         this.collider = collider;
         isTrigger = collider.isTrigger;
+        primitive.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
+        boxCenter = (box.Min + box.Max) * 0.5f;
+        boxHalf = (box.Max - box.Min) * 0.5f;
     }
 
     // The primitive's exact ray test beats the generic one the wrapper would fall back to.

@@ -1,4 +1,5 @@
 using Jitter2.Collision;
+using Jitter2.Dynamics;
 
 namespace Longhaul.Runtime;
 
@@ -22,8 +23,14 @@ internal sealed class ContactFilter(PhysicsWorld world) : IBroadPhaseFilter
             if (PhysicsWorld.TriggerCounts(t.collider, o.collider) && PhysicsWorld.Overlaps(t, o)) world.triggers.Seen(t.collider, o.collider);
             return false;
         }
+        // The library skips these after asking; not testing them here saves the work below.
+        ref var da = ref a.RigidBody.Data;
+        ref var db = ref b.RigidBody.Data;
+        if (!da.IsActive && !db.IsActive) return false;
+        if (da.MotionType != MotionType.Dynamic && db.MotionType != MotionType.Dynamic) return false;
         var ra = a.collider.owner;
         var rb = b.collider.owner;
-        return ra == null || rb == null || !ra.jointedWith.Contains(rb);
+        if (ra != null && rb != null && ra.jointedWith.Contains(rb)) return false;
+        return !ShapeSeparation.Apart(a, b);
     }
 }

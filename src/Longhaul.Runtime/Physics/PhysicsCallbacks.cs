@@ -14,6 +14,11 @@ internal sealed class PhysicsCallbacks
     readonly Engine _engine;
     List<PhysicsEvent> _sending = new();
     Arbiter? _lastArbiter;
+    // The callback being sent; the three calls are made once so sending allocates nothing.
+    Component? _to;
+    Collider? _other;
+    Collision? _collision;
+    readonly Action _triggerEnter, _triggerExit, _collisionEnter;
 
     public List<PhysicsEvent> events { get; private set; } = new();
     public readonly Action<Arbiter> onBeginCollide;
@@ -22,6 +27,9 @@ internal sealed class PhysicsCallbacks
     {
         _engine = engine;
         onBeginCollide = OnBeginCollide;
+        _triggerEnter = () => _to!.RunTriggerEnter(_other!);
+        _triggerExit = () => _to!.RunTriggerExit(_other!);
+        _collisionEnter = () => _to!.RunCollisionEnter(_collision!);
     }
 
     public void BeginStep() => _lastArbiter = null;
@@ -81,12 +89,15 @@ internal sealed class PhysicsCallbacks
                     SendTrigger(e.b, e.bodyB, e.a, e.kind == PhysicsEventKind.TriggerEnter);
                     break;
                 default:
-                    SendCollision(e.a, e.bodyA, new Collision(e.b, e.relativeVelocity, e.point));
-                    SendCollision(e.b, e.bodyB, new Collision(e.a, -e.relativeVelocity, e.point));
+                    SendCollision(e.a, e.bodyA, e.b, e.relativeVelocity, e.point);
+                    SendCollision(e.b, e.bodyB, e.a, -e.relativeVelocity, e.point);
                     break;
             }
         }
         _sending.Clear();
+        _to = null;
+        _other = null;
+        _collision = null;
     }
 
     void SendTrigger(Collider to, RigidBody? body, Collider other, bool enter)
@@ -103,25 +114,33 @@ internal sealed class PhysicsCallbacks
         {
             var c = list[i];
             if (c.destroyed) continue;
-            if (enter) _engine.Guard(c, () => c.RunTriggerEnter(other));
-            else _engine.Guard(c, () => c.RunTriggerExit(other));
+            var listens = ContactListeners.For(c);
+            if (!(enter ? listens.triggerEnter : listens.triggerExit)) continue;
+            _to = c;
+            _other = other;
+            _engine.Guard(c, enter ? _triggerEnter : _triggerExit);
         }
     }
 
-    void SendCollision(Collider to, RigidBody? body, Collision collision)
+    void SendCollision(Collider to, RigidBody? body, Collider other, Vector3 relativeVelocity, Vector3 point)
     {
-        SendCollision(to.sceneObject, collision);
-        if (body != null && body.sceneObject != to.sceneObject) SendCollision(body.sceneObject, collision);
+        // Made for the first listener only, and shared by the object and its body.
+        Collision? collision = null;
+        SendCollision(to.sceneObject, other, relativeVelocity, point, ref collision);
+        if (body != null && body.sceneObject != to.sceneObject) SendCollision(body.sceneObject, other, relativeVelocity, point, ref collision);
     }
 
-    void SendCollision(SceneObject o, Collision collision)
+    void SendCollision(SceneObject o, Collider other, Vector3 relativeVelocity, Vector3 point, ref Collision? collision)
     {
         if (o.isDestroyed || !o.activeInHierarchy) return;
         var list = o.components;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (!c.destroyed) _engine.Guard(c, () => c.RunCollisionEnter(collision));
+            if (c.destroyed || !ContactListeners.For(c).collisionEnter) continue;
+            _to = c;
+            _collision = collision ??= new Collision(other, relativeVelocity, point);
+            _engine.Guard(c, _collisionEnter);
         }
     }
 }

@@ -14,7 +14,8 @@ internal readonly record struct PhysicsEvent(PhysicsEventKind kind, Collider a, 
     // Registration order, not the physics library's pair order, decides who hears first.
     public static readonly Comparison<PhysicsEvent> Order = static (x, y) =>
     {
-        int c = x.kind.CompareTo(y.kind);
+        // As numbers: an enum's CompareTo boxes.
+        int c = ((int)x.kind).CompareTo((int)y.kind);
         if (c != 0) return c;
         c = x.a.serial.CompareTo(y.a.serial);
         return c != 0 ? c : x.b.serial.CompareTo(y.b.serial);

@@ -44,7 +44,8 @@ public sealed class RectTransform : Component
         var aMin = pMin + p.size * anchorMin;
         var aMax = pMin + p.size * anchorMax;
         var scale = p.scale * new Vector2(transform.localScale.X, transform.localScale.Y);
-        var ownSize = (aMax - aMin) / p.scale + sizeDelta;
+        // A parent scaled to nothing (a control popping in) leaves its stretched children nothing, not NaN.
+        var ownSize = SafeDivide(aMax - aMin, p.scale) + sizeDelta;
         var refPoint = aMin + (aMax - aMin) * pivot;
         var pivotPos = refPoint + anchoredPosition * p.scale;
         var scaledSize = ownSize * scale;
@@ -53,4 +54,6 @@ public sealed class RectTransform : Component
     }
 
     public Vector2 rectSize => GetCanvasRect().size;
+
+    static Vector2 SafeDivide(Vector2 v, Vector2 by) => new(by.X == 0 ? 0 : v.X / by.X, by.Y == 0 ? 0 : v.Y / by.Y);
 }

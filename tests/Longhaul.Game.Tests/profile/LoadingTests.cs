@@ -21,11 +21,13 @@ public class LoadingTests
     }
 
     [Fact]
-    public void Play_loads_the_gameplay_scene_over_several_frames_with_rising_progress()
+    public void Selecting_a_truck_loads_the_gameplay_scene_over_several_frames_with_rising_progress()
     {
         using var g = new HeadlessGame(scene: "MainMenu");
         g.Frames(2);
         g.Tap("PlayClick");
+        g.Tap("Level1");
+        g.Tap("selectBtn");
         var loading = LoadingCs.instance;
         var seen = new List<float>();
         Assert.True(g.StepUntil(() =>

@@ -1,0 +1,20 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Longhaul.Runtime;
+
+/// <summary>Which component types override the trigger and collision callbacks, so the others are not called at all.</summary>
+internal readonly record struct ContactListeners(bool triggerEnter, bool triggerExit, bool collisionEnter)
+{
+    static readonly ConcurrentDictionary<Type, ContactListeners> Cache = new();
+
+    public static ContactListeners For(Component c) => Cache.GetOrAdd(c.GetType(), static t => new ContactListeners(
+        Overrides(t, "OnTriggerEnter", typeof(Collider)), Overrides(t, "OnTriggerExit", typeof(Collider)),
+        Overrides(t, "OnCollisionEnter", typeof(Collision))));
+
+    static bool Overrides(Type t, string name, Type parameter)
+    {
+        var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [parameter]);
+        return m != null && m.DeclaringType != typeof(Component);
+    }
+}

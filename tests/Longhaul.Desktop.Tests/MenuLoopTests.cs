@@ -1,0 +1,137 @@
+using System.Text.Json.Nodes;
+using Xunit.Abstractions;
+
+namespace Longhaul.Desktop.Tests;
+
+/// <summary>
+/// The whole front-end loop on a fresh profile: the gift, the menu, level 1, truck 0, the level driven to its end,
+/// next, and back on level selection with level 2 open and the coins paid. Once by script, once by real clicks.
+/// </summary>
+[Collection(ScreenCollection.Name)]
+public class MenuLoopTests(ITestOutputHelper output)
+{
+    // Where the controls sit, in canvas units (1280 × 720, centre origin, y up).
+    static readonly (float x, float y) Claim = (0, -175), Play = (-390, 0), Level1 = (-444, -22), Select = (320, -282), Next = (100, -150);
+
+    [Fact]
+    public void A_script_plays_the_loop_headless_and_the_menu_comes_back_on_level_selection_with_level_two_open()
+    {
+        var dir = GameProcess.FreshDir("menu-loop");
+        var script = Path.Combine(dir, "loop.jsonl");
+        File.WriteAllLines(script,
+        [
+            """{"at": 1.5, "tap": "ClaimBtn"}""",
+            """{"at": 11, "tap": "PlayClick"}""",
+            """{"at": 12, "tap": "Level1"}""",
+            """{"at": 13, "tap": "selectBtn"}""",
+            """{"at": 16, "autopilot": true}""",
+            // A second tap only in case the drive ran long; once the menu is back it is a logged miss.
+            """{"at": 95, "tap": "NextBtnClick"}""",
+            """{"at": 120, "tap": "NextBtnClick"}""",
+        ]);
+        var report = Path.Combine(dir, "report.json");
+        var (code, err, _) = GameProcess.Run(TimeSpan.FromMinutes(3), "--headless", "--data-dir", dir, "--script", script,
+            "--seconds", "130", "--report", report);
+        Assert.True(code == 0, err);
+
+        var r = GameProcess.ReadReport(report);
+        AssertBackOnLevelSelection(r);
+        Assert.Contains("levelUnlocked 2 after level 1", File.ReadAllText(Path.Combine(dir, "longhaul.log")));
+    }
+
+    [Fact]
+    public void Real_clicks_play_the_loop_in_a_window_and_every_page_on_the_way_is_drawn()
+    {
+        if (!Display.Available) return; // no screen on this machine: nothing to look at
+        var dir = GameProcess.FreshDir("menu-window");
+        var report = Path.Combine(dir, "report.json");
+        var log = Path.Combine(dir, "longhaul.log");
+        using var game = new GameProcess(["--data-dir", dir, "--autopilot", "--seconds", "900", "--report", report]);
+        var window = Display.WaitForWindow(game.pid, TimeSpan.FromSeconds(30));
+        Assert.NotNull(window);
+        var shots = new List<string>();
+        string Shot(string page)
+        {
+            // F12 saves the window beside the profile; the copy gets the page's name.
+            int saved = Count(log, "Screenshot saved");
+            // Held over a few frames, as a finger would: a press and release inside one frame is not seen.
+            Display.Run("xdotool", "windowfocus", window!);
+            Display.Run("xdotool", "keydown", "F12");
+            Thread.Sleep(150);
+            Display.Run("xdotool", "keyup", "F12");
+            WaitFor(log, "Screenshot saved", saved + 1, TimeSpan.FromSeconds(10));
+            var taken = Directory.GetFiles(Path.Combine(dir, "screenshots")).Order().Last();
+            var named = Path.Combine(dir, $"{shots.Count + 1:00}-{page}.png");
+            File.Copy(taken, named);
+            shots.Add(named);
+            output.WriteLine(named);
+            return named;
+        }
+        void Click((float x, float y) at) => Display.ClickCanvas(window!, at.x, at.y);
+
+        WaitFor(log, "------Give welcome gift", 1, TimeSpan.FromSeconds(30));
+        Thread.Sleep(2500); // past the full-screen switch and the popup's slide-in
+        Shot("gift");
+        Click(Claim);
+        WaitFor(log, "Scene loaded: MainMenu", 1, TimeSpan.FromSeconds(30));
+        Thread.Sleep(2000); // the row of extras pops in
+        Shot("menu");
+        Click(Play);
+        Thread.Sleep(1500);
+        var before = Shot("levels");
+        Click(Level1);
+        Thread.Sleep(1500);
+        Shot("garage");
+        Click(Select);
+        WaitFor(log, "Scene loaded: Ingame", 1, TimeSpan.FromSeconds(60));
+        Thread.Sleep(12000);
+        Shot("level");
+        WaitFor(log, "ShowLevelComplete", 1, TimeSpan.FromMinutes(4));
+        Thread.Sleep(2000);
+        Shot("complete");
+        Click(Next);
+        WaitFor(log, "Scene loaded: MainMenu", 2, TimeSpan.FromSeconds(30));
+        Thread.Sleep(2000); // the strip's scroll
+        var after = Shot("levels-again");
+
+        Display.Run("kill", "-TERM", game.pid.ToString());
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(30)));
+        AssertBackOnLevelSelection(GameProcess.ReadReport(report));
+        foreach (var shot in shots) Picture.AssertNotBlank(shot);
+        // Level 2's padlock, a light block over its card, is there before the delivery and gone after it.
+        float locked = Picture.Brightness(before, -222, 1), open = Picture.Brightness(after, -222, 1);
+        output.WriteLine($"level 2 card centre: {locked:0} before, {open:0} after");
+        Assert.True(locked - open > 40, $"level 2 still looks locked: {locked:0} before, {open:0} after");
+    }
+
+    static void AssertBackOnLevelSelection(JsonObject r)
+    {
+        Assert.Equal("MainMenu", (string?)r["scene"]);
+        Assert.Equal("levelselection", (string?)r["pageType"]);
+        var store = r["store"]!;
+        Assert.Equal(2, (int)store["levelUnlocked"]!);
+        Assert.Equal(1000, (int)store["totalCoins"]!); // the gift and one delivery
+        Assert.Equal(1, (int)store["selectedLevel"]!);
+        Assert.Equal(0, (int)store["selectedTruck"]!);
+    }
+
+    static int Count(string log, string text)
+    {
+        if (!File.Exists(log)) return 0;
+        using var s = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(s);
+        int n = 0;
+        while (reader.ReadLine() is { } line) if (line.Contains(text)) n++;
+        return n;
+    }
+
+    static void WaitFor(string log, string text, int times, TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (Count(log, text) < times)
+        {
+            Assert.True(DateTime.UtcNow < until, $"\"{text}\" did not appear {times} time(s) in the log within {timeout}");
+            Thread.Sleep(200);
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using Raylib_cs;
+
+namespace Longhaul.Desktop.Tests;
+
+/// <summary>Reads back the game's screenshots.</summary>
+public static class Picture
+{
+    /// <summary>A picture with real content: many distinct colours, not one flat fill.</summary>
+    public static void AssertNotBlank(string png)
+    {
+        Assert.True(File.Exists(png), "no screenshot at " + png);
+        var img = Raylib.LoadImage(png);
+        try
+        {
+            Assert.True(img.Width >= 640 && img.Height >= 360, $"screenshot is {img.Width}x{img.Height}");
+            var colours = new HashSet<int>();
+            for (int y = 0; y < img.Height; y += 7)
+                for (int x = 0; x < img.Width; x += 7)
+                {
+                    var c = Raylib.GetImageColor(img, x, y);
+                    colours.Add(c.R << 16 | c.G << 8 | c.B);
+                }
+            Assert.True(colours.Count > 50, $"only {colours.Count} colours in {png}");
+        }
+        finally { Raylib.UnloadImage(img); }
+    }
+
+    /// <summary>Mean brightness (0–255) of a small patch around a point given in canvas units (1280 × 720, centre origin, y up).</summary>
+    public static float Brightness(string png, float x, float y)
+    {
+        var img = Raylib.LoadImage(png);
+        try
+        {
+            float scale = MathF.Min(img.Width / 1280f, img.Height / 720f);
+            int cx = (int)(img.Width / 2f + x * scale), cy = (int)(img.Height / 2f - y * scale);
+            float sum = 0;
+            int n = 0;
+            for (int dy = -14; dy <= 14; dy += 2)
+                for (int dx = -26; dx <= 26; dx += 2)
+                {
+                    var c = Raylib.GetImageColor(img, cx + dx, cy + dy);
+                    sum += (c.R + c.G + c.B) / 3f;
+                    n++;
+                }
+            return sum / n;
+        }
+        finally { Raylib.UnloadImage(img); }
+    }
+}
