@@ -46,21 +46,26 @@ public class MenuLoopTests(ITestOutputHelper output)
         var dir = GameProcess.FreshDir("menu-window");
         var report = Path.Combine(dir, "report.json");
         var log = Path.Combine(dir, "longhaul.log");
-        using var game = new GameProcess(["--data-dir", dir, "--autopilot", "--seconds", "900", "--report", report]);
+        // Run in the data directory: F12 there saves the window as screenshotNNN.png.
+        using var game = new GameProcess(["--data-dir", dir, "--autopilot", "--seconds", "900", "--report", report], workingDirectory: dir);
         var window = Display.WaitForWindow(game.pid, TimeSpan.FromSeconds(30));
         Assert.NotNull(window);
         var shots = new List<string>();
         string Shot(string page)
         {
-            // F12 saves the window beside the profile; the copy gets the page's name.
-            int saved = Count(log, "Screenshot saved");
+            var taken = Path.Combine(dir, $"screenshot{shots.Count:000}.png");
             // Held over a few frames, as a finger would: a press and release inside one frame is not seen.
             Display.Run("xdotool", "windowfocus", window!);
             Display.Run("xdotool", "keydown", "F12");
             Thread.Sleep(150);
             Display.Run("xdotool", "keyup", "F12");
-            WaitFor(log, "Screenshot saved", saved + 1, TimeSpan.FromSeconds(10));
-            var taken = Directory.GetFiles(Path.Combine(dir, "screenshots")).Order().Last();
+            var until = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+            while (!File.Exists(taken))
+            {
+                Assert.True(DateTime.UtcNow < until, $"no screenshot of the {page} page");
+                Thread.Sleep(100);
+            }
+            Thread.Sleep(300); // let the writer finish
             var named = Path.Combine(dir, $"{shots.Count + 1:00}-{page}.png");
             File.Copy(taken, named);
             shots.Add(named);

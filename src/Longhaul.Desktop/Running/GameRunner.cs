@@ -86,9 +86,6 @@ public static class GameRunner
             }
             if (o.screenshot != null && o.screenshotFrame == engine.TimeState.frameCount)
                 shotTaken = Screenshot(window, o.screenshot);
-            // F12: a picture beside the profile, named by the time so they sort in the order taken.
-            if (window.screenshotRequested)
-                Screenshot(window, Path.Combine(o.dataDir, "screenshots", $"longhaul-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
         }
         if (o.screenshot != null && !shotTaken) Screenshot(window, o.screenshot);
         return 0;

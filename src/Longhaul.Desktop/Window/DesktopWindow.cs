@@ -44,9 +44,6 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The window's close button was pressed.</summary>
     public bool closeRequested => Raylib.WindowShouldClose();
 
-    /// <summary>F12 was pressed in the last input poll.</summary>
-    public bool screenshotRequested { get; private set; }
-
     /// <summary>Seconds the last frame took, waiting included.</summary>
     public float frameSeconds { get; private set; }
 
@@ -62,7 +59,6 @@ public sealed class DesktopWindow : IDisposable
             if (platform != null) platform.fullScreen = !platform.fullScreen;
             else Raylib.ToggleBorderlessWindowed();
         }
-        screenshotRequested = Raylib.IsKeyPressed(KeyboardKey.F12);
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         engine.Screen.width = w;
         engine.Screen.height = h;

@@ -55,7 +55,7 @@ public static class IngameHud
         var engine = Ui.Rect("StartOrKillEngineBtnClicked", cluster.transform, new Vector2(96, 96), new Vector2(-125, 0));
         var on = Ui.Button("StrtBTnOn", engine.transform, "START", new Vector2(96, 96), Vector2.Zero, Ui.Style.Reward, gm.StartOrKillEngineBtnClicked);
         var off = Ui.Button("StrtBTnOff", engine.transform, "STOP", new Vector2(96, 96), Vector2.Zero, Ui.Style.Danger, gm.StartOrKillEngineBtnClicked);
-        foreach (var face in new[] { on, off }) foreach (var img in face.GetComponentsInChildren<Image>()) img.cornerRadius = 48;
+        foreach (var face in new[] { on, off }) foreach (var img in face.GetComponentsInChildren<Image>(includeInactive: true)) img.cornerRadius = 48;
         Ui.Button("HornButton", cluster.transform, "HORN", new Vector2(90, 90), new Vector2(125, 0), Ui.Style.Quiet, () => gm.HornButton(true));
         var note = Ui.Label("StartNote", t, "Press START to fire up the engine", Theme.Body, new Vector2(600, 40), new Vector2(0, 175), Theme.Text, bold: true);
         note.shadow = true;

@@ -26,7 +26,7 @@ public static class IngamePages
         var lc = complete.AddComponent<LevelComplete>(c => { c.levelRewardTxt = reward; c.totalCoinsText = completeCoins; });
         Ui.Button("NextBtnClick", cp, "NEXT", new Vector2(260, 84), new Vector2(100, -150), Ui.Style.Primary, lc.NextBtnClick);
         Ui.Button("RetryClick", cp, "RETRY", new Vector2(170, 76), new Vector2(-130, -150), Ui.Style.Quiet, lc.RetryClick);
-        Ui.Button("FBshare", cp, "SHARE", new Vector2(150, 56), new Vector2(260, 200), Ui.Style.Quiet, lc.FBshare);
+        Ui.Button("FBshare", cp, "SHARE", new Vector2(150, 56), new Vector2(250, 150), Ui.Style.Quiet, lc.FBshare);
 
         var fail = Page("levelFailPage", canvas, "LEVEL FAILED", Theme.Stop);
         var fp = fail.transform.Find("Panel")!;
@@ -35,7 +35,7 @@ public static class IngamePages
         var lf = fail.AddComponent<LevelFail>(c => c.totalCoinsText = failCoins);
         Ui.Button("RetryClick", fp, "RETRY", new Vector2(260, 84), new Vector2(100, -130), Ui.Style.Primary, lf.RetryClick);
         Ui.Button("HomeClick", fp, "MENU", new Vector2(170, 76), new Vector2(-130, -130), Ui.Style.Quiet, gm.HomeClick);
-        Ui.Button("FBshare", fp, "SHARE", new Vector2(150, 56), new Vector2(260, 200), Ui.Style.Quiet, lf.FBshare);
+        Ui.Button("FBshare", fp, "SHARE", new Vector2(150, 56), new Vector2(250, 150), Ui.Style.Quiet, lf.FBshare);
 
         var pre = Page("preLevelFailPage", canvas, "CONTINUE?", Theme.Amber);
         var pp = pre.transform.Find("Panel")!;

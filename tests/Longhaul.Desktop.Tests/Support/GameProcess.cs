@@ -11,9 +11,11 @@ public sealed class GameProcess : IDisposable
     readonly Process _p;
     readonly System.Text.StringBuilder _err = new(), _out = new();
 
-    public GameProcess(IEnumerable<string> args, IDictionary<string, string>? env = null)
+    /// <param name="workingDirectory">Where the game runs; its F12 screenshots land there.</param>
+    public GameProcess(IEnumerable<string> args, IDictionary<string, string>? env = null, string? workingDirectory = null)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        if (workingDirectory != null) psi.WorkingDirectory = workingDirectory;
         psi.ArgumentList.Add(Dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         // Keep the user's real settings out of test runs.
