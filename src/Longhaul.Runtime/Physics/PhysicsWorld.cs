@@ -45,11 +45,6 @@ internal sealed class PhysicsWorld : IDisposable
         world.SubstepCount = 4;
         world.SolverIterations = (6, 2);
         // TEMP knobs
-        if (Environment.GetEnvironmentVariable("LH_SUB") is { } sub) world.SubstepCount = int.Parse(sub);
-        if (Environment.GetEnvironmentVariable("LH_IT") is { } it) world.SolverIterations = (int.Parse(it.Split(',')[0]), int.Parse(it.Split(',')[1]));
-        if (Environment.GetEnvironmentVariable("LH_AUX") is { } aux) world.EnableAuxiliaryContactPoints = aux == "1";
-        if (Environment.GetEnvironmentVariable("LH_OPT") is { } opt) world.DynamicTree.EnableAutomaticOptimization = opt == "1";
-        if (Environment.GetEnvironmentVariable("LH_PERSIST") is { } per) world.PersistentContactManifold = per == "1";
         world.NarrowPhaseFilter = null;
         world.BroadPhaseFilter = new ContactFilter(this);
         triggers = new TriggerTracker(this);
