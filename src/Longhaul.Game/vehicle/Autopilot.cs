@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Longhaul.Packages.Vehicles;
 using Longhaul.Runtime;
 
@@ -34,6 +35,8 @@ public sealed class Autopilot : Component
     Vector3 _finishAt;
     float _finishDistance;
 
+    // Runs every step: optimised from its first call, not after the JIT's warm-up tiers.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         if (!GameLaunch.autopilot)
@@ -135,6 +138,7 @@ public sealed class Autopilot : Component
     }
 
     /// <summary>The fastest speed from which every bend in braking range ahead can still be taken calmly.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     float TargetSpeed(RouteLine line, float finish)
     {
         float v = cruiseSpeed;
@@ -153,6 +157,7 @@ public sealed class Autopilot : Component
     }
 
     /// <summary>Pure pursuit from the rear axle towards a point ahead on the lane.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     float Steer(VehicleController controller, RouteLine line, float speed)
     {
         var truck = controller.transform;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Longhaul.Runtime;
 
 namespace Longhaul.Packages.Vehicles;
@@ -182,6 +183,7 @@ public sealed class VehicleController : Component
         return MathF.Min(maxTorque * share, byPower);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         if (engineStarting)
@@ -215,6 +217,8 @@ public sealed class VehicleController : Component
         _audio.volume = engineVolume * (0.45f + 0.55f * MathUtil.Clamp01(Pedals().drive));
     }
 
+    // Runs every step: optimised from its first call, not after the JIT's warm-up tiers.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void FixedUpdate()
     {
         if (body == null || body.isKinematic) return;
@@ -266,6 +270,7 @@ public sealed class VehicleController : Component
         return isReversing ? (b, t) : (t, b);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Gearbox(float dt)
     {
         _sinceShift += dt;
@@ -315,6 +320,7 @@ public sealed class VehicleController : Component
     float GearRatio => currentGear < 0 ? reverseRatio : currentGear == 0 ? 0f : gearRatios[currentGear - 1];
 
     /// <summary>Engine revs the driven wheels would turn it at in a gear.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     float WheelRpm(float ratio)
     {
         float w = 0;
@@ -326,6 +332,7 @@ public sealed class VehicleController : Component
         return MathF.Abs(w) * ratio * finalDrive * 60f / MathF.Tau;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     float DriveTorque(float pedal, float dt)
     {
         if (!engineRunning || currentGear == 0) return 0f;
@@ -348,6 +355,7 @@ public sealed class VehicleController : Component
         return torque * ratio * finalDrive * 0.9f * dir;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Steer(float dt)
     {
         float target = Math.Clamp(steerInput, -1f, 1f) * MaxSteerAngle(forwardSpeed);
@@ -364,6 +372,7 @@ public sealed class VehicleController : Component
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void EngineRevs(float pedal, float dt)
     {
         float target;

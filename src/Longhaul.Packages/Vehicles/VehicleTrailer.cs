@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Longhaul.Runtime;
 
 namespace Longhaul.Packages.Vehicles;
@@ -27,6 +28,8 @@ public sealed class VehicleTrailer : Component
 
     protected override void OnEnable() => _wheels.ResetState();
 
+    // Runs every step: optimised from its first call, not after the JIT's warm-up tiers.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void FixedUpdate()
     {
         if (body == null || body.isKinematic) return;

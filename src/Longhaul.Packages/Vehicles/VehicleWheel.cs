@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Longhaul.Runtime;
 
 namespace Longhaul.Packages.Vehicles;
@@ -76,6 +77,8 @@ public sealed class VehicleWheel : Component
     }
 
     /// <summary>Casts the ray and works out the spring and damper load for this step.</summary>
+    // Runs every step: optimised from its first call, not after the JIT's warm-up tiers.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Probe(RigidBody body, float dt, int mask)
     {
         var bt = body.transform;
@@ -108,6 +111,7 @@ public sealed class VehicleWheel : Component
     }
 
     /// <summary>Applies the suspension and tyre forces to the body and moves the visible wheel.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Apply(RigidBody body, float dt)
     {
         var bt = body.transform;
@@ -147,6 +151,7 @@ public sealed class VehicleWheel : Component
         MoveModel(bt, dt);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     Vector2 Rolling(float vLong, float vLat, float fz, float stopPerMs)
     {
         float maxLong = longitudinalGrip * fz, maxLat = lateralGrip * fz;
@@ -187,6 +192,7 @@ public sealed class VehicleWheel : Component
         return MathF.Max(0.7f, 1f - (alpha - PeakSlipAngle) * 0.6f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void MoveModel(Transform body, float dt)
     {
         _spinAngle += angularVelocity * dt;
@@ -198,7 +204,32 @@ public sealed class VehicleWheel : Component
         var local = _localHub - Vector3.UnitY * drop;
         var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, steerAngle * MathUtil.Deg2Rad)
             * Quaternion.CreateFromAxisAngle(Vector3.UnitX, _spinAngle) * _modelBase;
-        model.position = body.TransformPoint(local);
-        model.rotation = body.rotation * rot;
+        if (InBodyFrame(model.parent, body, out var at, out var turn))
+        {
+            // Straight into the parent's frame: no trip through world space and back each step.
+            var back = Quaternion.Conjugate(turn);
+            model.localPosition = Vector3.Transform(local - at, back);
+            model.localRotation = back * rot;
+        }
+        else
+        {
+            model.position = body.TransformPoint(local);
+            model.rotation = body.rotation * rot;
+        }
+    }
+
+    /// <summary>Where a transform under the body sits in the body's frame; false when it is not under it or is scaled.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static bool InBodyFrame(Transform? t, Transform body, out Vector3 position, out Quaternion rotation)
+    {
+        position = Vector3.Zero;
+        rotation = Quaternion.Identity;
+        for (; t != body; t = t.parent)
+        {
+            if (t == null || t.localScale != Vector3.One) return false;
+            position = t.localPosition + Vector3.Transform(position, t.localRotation);
+            rotation = t.localRotation * rotation;
+        }
+        return true;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Longhaul.Runtime;
 
 namespace Longhaul.Packages.Vehicles;
@@ -32,6 +33,8 @@ internal sealed class WheelSet
         }
     }
 
+    // Runs every step: optimised from its first call, not after the JIT's warm-up tiers.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Step(RigidBody body, float dt, float antiRoll)
     {
         for (int i = 0; i < wheels.Count; i++)

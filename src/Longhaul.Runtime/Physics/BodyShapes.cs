@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -17,6 +18,8 @@ internal static class BodyShapes
     // A collider's pose in its body's frame, climbing the local transforms so nothing drifts.
     public static ShapeKey BodyKey(Collider c, Transform body) => BodyKey(c, body, out _);
 
+    // Runs every step: optimised from its first call, not after the JIT's warm-up tiers.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static ShapeKey BodyKey(Collider c, Transform body, out bool under)
     {
         var p = c.center;

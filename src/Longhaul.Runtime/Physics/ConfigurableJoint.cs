@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
 using Jitter2.LinearMath;
@@ -42,6 +43,8 @@ public sealed class ConfigurableJoint : Component
     protected override void OnEnable() => PhysicsWorld.For(Engine.Current).Add(this);
     protected override void OnDisable() => world?.Remove(this);
 
+    // Runs every step: optimised from its first call, not after the JIT's warm-up tiers.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Sync(JWorld jw)
     {
         var self = sceneObject.GetComponent<RigidBody>();
@@ -75,6 +78,7 @@ public sealed class ConfigurableJoint : Component
 
     // The library's softness is absolute; scaled by how easily the bodies move, a joint holds a
     // trailer as firmly as a crate. Masses, turns and kinematic flags change, so this runs each step.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Stiffen(JBody self, JBody other)
     {
         _socket!.Softness = Constraint.DefaultLinearSoftness * (InverseMass(self) + InverseMass(other));

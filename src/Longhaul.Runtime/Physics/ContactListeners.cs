@@ -12,6 +12,13 @@ internal readonly record struct ContactListeners(bool triggerEnter, bool trigger
         Overrides(t, "OnTriggerEnter", typeof(Collider)), Overrides(t, "OnTriggerExit", typeof(Collider)),
         Overrides(t, "OnCollisionEnter", typeof(Collision))));
 
+    /// <summary>Looks up an object's component types ahead of its first contact, so sending never reflects.</summary>
+    public static void Learn(SceneObject o)
+    {
+        var list = o.components;
+        for (int i = 0; i < list.Count; i++) For(list[i]);
+    }
+
     static bool Overrides(Type t, string name, Type parameter)
     {
         var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [parameter]);

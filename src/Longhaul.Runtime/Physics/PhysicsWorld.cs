@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -42,9 +43,10 @@ internal sealed class PhysicsWorld : IDisposable
         _engine = engine;
         // Gravity and forces go in per body before each step, so toggling useGravity acts at once.
         world.Gravity = JVector.Zero;
-        world.SubstepCount = 4;
-        world.SolverIterations = (6, 2);
-        // TEMP knobs
+        // Two substeps of four passes hold a loaded flatbed and the king pin as firmly as four of six did,
+        // at well under half the solver's cost.
+        world.SubstepCount = 2;
+        world.SolverIterations = (4, 2);
         world.NarrowPhaseFilter = null;
         world.BroadPhaseFilter = new ContactFilter(this);
         triggers = new TriggerTracker(this);
@@ -143,6 +145,8 @@ internal sealed class PhysicsWorld : IDisposable
             var rb = c.FindBody();
             if (rb?.world != this) rb = null;
             if (rb != null ? c.owner == rb : c.staticBody != null) continue;
+            ContactListeners.Learn(c.sceneObject);
+            if (rb != null) ContactListeners.Learn(rb.sceneObject);
             Detach(c);
             if (rb != null)
             {
@@ -200,6 +204,8 @@ internal sealed class PhysicsWorld : IDisposable
 
     // ---- stepping ----
 
+    // Runs every step: optimised from its first call, not after the JIT's warm-up tiers.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Step(float dt)
     {
         Flush();
@@ -214,6 +220,7 @@ internal sealed class PhysicsWorld : IDisposable
         _callbacks.Send();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void SyncIn(RigidBody rb, float dt, float substep)
     {
         var jb = rb.jbody!;
@@ -283,6 +290,7 @@ internal sealed class PhysicsWorld : IDisposable
         jb.AngularVelocity = (sin > 1e-9f ? axis / sin * (angle / dt) : Vector3.Zero).J();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void ApplyForces(RigidBody rb, JBody jb, float dt, float substep)
     {
         bool kicked = rb.hasForces;
@@ -305,6 +313,7 @@ internal sealed class PhysicsWorld : IDisposable
         if (kicked && !jb.IsActive) jb.SetActivationState(true);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void SyncStatic(Collider c)
     {
         // Scenery stands still: skip colliders whose transform has not changed since the last look.
@@ -327,6 +336,7 @@ internal sealed class PhysicsWorld : IDisposable
         c.key = key;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void SyncOut(RigidBody rb)
     {
         var jb = rb.jbody;
@@ -399,6 +409,7 @@ internal sealed class PhysicsWorld : IDisposable
 
     // ---- queries ----
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
     {
         hit = default;
@@ -419,6 +430,7 @@ internal sealed class PhysicsWorld : IDisposable
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool RayPre(IDynamicTreeProxy proxy) =>
         proxy is ColliderShape { isTrigger: false } s && (_rayMask & (1 << (s.collider.sceneObject.layer & 31))) != 0;
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2.LinearMath;
 
 namespace Longhaul.Runtime;
@@ -14,6 +15,8 @@ internal static class ShapeSeparation
     // Keeps the edge-edge axes honest when two edges are close to parallel.
     const float Parallel = 1e-5f;
 
+    // Runs every step: optimised from its first call, not after the JIT's warm-up tiers.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool Apart(ColliderShape a, ColliderShape b)
     {
         Box(a, out var ca, out var ma, out var ha);
@@ -55,6 +58,7 @@ internal static class ShapeSeparation
     }
 
     // The shape's box in world space: centre, axes as the matrix's columns, half sizes.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static void Box(ColliderShape s, out JVector center, out JMatrix axes, out JVector half)
     {
         ref var body = ref s.RigidBody.Data;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Longhaul.Runtime;
 
 /// <summary>
@@ -23,6 +25,8 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         if (_seenKeys.Add(Key(trigger, other))) _seen.Add(new Pair(trigger, other));
     }
 
+    // Runs every step: optimised from its first call, not after the JIT's warm-up tiers.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AfterStep(List<PhysicsEvent> events)
     {
         foreach (var p in _seen)
