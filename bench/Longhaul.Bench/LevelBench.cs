@@ -14,6 +14,20 @@ internal static class LevelBench
     {
         int level = Heaviest();
         Console.Error.WriteLine($"bench: level {level} with the autopilot");
+        // A player's process has long since compiled the hot paths by its second level: the first drive warms the
+        // JIT's tiers, the second is the one measured.
+        var cold = Drive(level, plan);
+        var warm = Drive(level, plan);
+        table.Add(new ResultRow($"level {level} + autopilot (headless{warm.state})", $"{warm.median:F0} µs", $"p99 {warm.p99:F0} µs",
+            $"{warm.bytes:F0} B/frame", $"{warm.median / 16_666.7 * 100:F1} % ({warm.realTime:F0}x real time)"));
+        table.Add(new ResultRow($"level {level}: physics step share of the frame", $"{warm.physicsShare * 100:F0} %"));
+        table.Add(new ResultRow($"level {level}: first drive of the process (JIT warming)", $"{cold.median:F0} µs", $"{cold.realTime:F0}x real time"));
+    }
+
+    record struct DriveResult(double median, double p99, double bytes, double physicsShare, double realTime, string state);
+
+    static DriveResult Drive(int level, BenchPlan plan)
+    {
         GameLaunch.Reset();
         GameLaunch.level = level;
         GameLaunch.truck = 0;
@@ -44,16 +58,13 @@ internal static class LevelBench
             us.Add(Stopwatch.GetElapsedTime(t).TotalMicroseconds);
         }
         double totalUs = Stopwatch.GetElapsedTime(total0).TotalMicroseconds;
-        double perFrameBytes = (GC.GetAllocatedBytesForCurrentThread() - bytes0) / (double)frames;
-        double physicsShare = Stopwatch.GetElapsedTime(0, physicsTicks).TotalMicroseconds / totalUs;
-        double median = Stats.Median(us);
-        double realTime = 16_666.7 / (totalUs / frames);
         var gm = GameManager._instance;
         string state = gm == null ? "" : gm.isLevelComplete ? ", completed" : gm.isLevelFail || gm.isPreLevelFail ? ", FAILED" : ", driving";
-        table.Add(new ResultRow($"level {level} + autopilot (headless{state})", $"{median:F0} µs", $"p99 {Stats.Percentile(us, 0.99):F0} µs",
-            $"{perFrameBytes:F0} B/frame", $"{median / 16_666.7 * 100:F1} % ({realTime:F0}x real time)"));
-        table.Add(new ResultRow($"level {level}: physics step share of the frame", $"{physicsShare * 100:F0} %"));
+        var result = new DriveResult(Stats.Median(us), Stats.Percentile(us, 0.99),
+            (GC.GetAllocatedBytesForCurrentThread() - bytes0) / (double)frames,
+            Stopwatch.GetElapsedTime(0, physicsTicks).TotalMicroseconds / totalUs, 16_666.7 / (totalUs / frames), state);
         GameLaunch.Reset();
+        return result;
     }
 
     static int Heaviest()
