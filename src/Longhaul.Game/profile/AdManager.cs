@@ -28,6 +28,27 @@ public sealed partial class AdManager : Component
     public float menuAdDelay = 1f;
     public string MenuAdLinkTo = "";
 
+    // Remote settings: built-in defaults, replaced by the configuration documents when they arrive.
+    public List<int> RatingPopInLevels = [];
+    public List<int> SharingPopInLevels = [];
+    public int RateCoins = 100;
+    public int ShareCoins = 100;
+    public string RateDesc = "";
+    public string ShareDesc = "";
+    public float LcAdDelay = 1f;
+    public float LfAdDelay = 1f;
+    public float PreLfAdDelay = 1f;
+    public float LsAdDelay = 1f;
+    public float UpgradeAdDelay = 1f;
+    public float PopUpDelayTime = 1f;
+    public string ShareUrl = "";
+    public string MenuAdImgLink = "";
+    public string MgLink = "";
+    public string ExitLink = "";
+    public List<string> MgImgLinkList = [];
+    public List<string> MgLinkToList = [];
+    public List<Texture?> MgImgList = [];
+
     /// <summary>The wait for the menu when the menu picture has not arrived.</summary>
     public const float MenuWaitSeconds = 8f;
 
