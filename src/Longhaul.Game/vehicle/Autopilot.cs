@@ -94,6 +94,7 @@ public sealed class Autopilot : Component
         else if (_sinceCoupled < 1.5f) target = MathF.Min(couplingSpeed, TargetSpeed(line, finish));
         else target = TargetSpeed(line, finish);
         if (_progress > finish + 4f) target = 0;
+        target = MathF.Min(target, HoldSpeed());
 
         controller.steerInput = Steer(controller, line, speed);
         float error = target - speed;
@@ -155,6 +156,18 @@ public sealed class Autopilot : Component
         float left = finish + 4f - _progress;
         return MathF.Min(v, MathF.Max(3f, MathF.Sqrt(2 * planBraking * MathF.Max(0, left + 25f))));
     }
+
+    /// <summary>Slow enough to stop short of the nearest hold ahead (a red light, a train, a car, a filling point).</summary>
+    float HoldSpeed()
+    {
+        float nose = _progress - _rearAxle + NoseAhead;
+        float room = RouteHolds.Nearest(nose) - StopShort - nose;
+        if (float.IsPositiveInfinity(room)) return float.PositiveInfinity;
+        return room <= 0 ? 0 : MathF.Sqrt(2 * planBraking * room);
+    }
+
+    /// <summary>Metres from the truck's centre to its front bumper, and the gap left before a hold.</summary>
+    const float NoseAhead = 3f, StopShort = 2f;
 
     /// <summary>Pure pursuit from the rear axle towards a point ahead on the lane.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
