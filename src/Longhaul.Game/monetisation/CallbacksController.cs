@@ -13,7 +13,26 @@ public sealed class CallbacksController : Component
     {
         Profile.Credit(coins);
         foreach (var label in FindObjectsByType<ICoinLabel>()) label.UpdateCoinText();
+        // The welcome page and the video toasts thank the player themselves.
         if (rewardType is AdManager.RewardType.WelcomeGift or AdManager.RewardType.WatchVideoAgain) return;
         if (CoinsAddedPopUp.instance?.IsAlive == true) CoinsAddedPopUp.instance.Open(coins, rewardDescType);
+    }
+
+    /// <summary>The outcome of a video asked for without a callback: pays what the boot object promised for it.</summary>
+    public void VideoRewardCallback(bool isRewarded)
+    {
+        if (!isRewarded) return;
+        var boot = AdManager.instance;
+        switch (boot.VideoRewardType)
+        {
+            case AdManager.RewardType.Coins:
+                Debug.Log("Video reward: " + boot.VideoRewardCoins + " coins");
+                AddCoins(boot.VideoRewardCoins, AdManager.RewardDescType.WatchVideo, AdManager.RewardType.Coins);
+                break;
+            case AdManager.RewardType.DoubleCoins:
+            case AdManager.RewardType.Resume:
+                Debug.Log("Video reward: " + boot.VideoRewardType);
+                break;
+        }
     }
 }

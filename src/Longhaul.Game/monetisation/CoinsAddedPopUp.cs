@@ -2,7 +2,7 @@ using Longhaul.Runtime;
 
 namespace Longhaul.Game;
 
-/// <summary>The thank-you popup after a reward. Its page is built with the rewards; until then no instance exists.</summary>
+/// <summary>The thank-you popup after a reward, with the offer to watch another video for a bonus.</summary>
 public sealed class CoinsAddedPopUp : Component
 {
     public static CoinsAddedPopUp? instance;
@@ -11,6 +11,10 @@ public sealed class CoinsAddedPopUp : Component
     public SceneObject CloseBtn = null!;
     public Text Desc = null!;
     public Text RewardDesc = null!;
+    /// <summary>The watch-another-video caption, which names the bonus.</summary>
+    public Text? WatchVideoTxt;
+
+    public bool isOpen => sceneObject.activeSelf;
 
     protected override void Awake()
     {
@@ -30,9 +34,26 @@ public sealed class CoinsAddedPopUp : Component
             _ => "",
         };
         RewardDesc.text = "Your reward " + Coins + " Coins";
+        if (WatchVideoTxt != null) WatchVideoTxt.text = "▶  WATCH A VIDEO  +" + AdManager.instance.RewardToWatchAnotherVideo;
         PopupSlide.SlideIn(PopUp);
+        // The player reads the reward before the close control shows.
         PopupSlide.PopIn(CloseBtn, 2.5f, 0.5f);
     }
 
     public void Close() => sceneObject.SetActive(false);
+
+    public void WatchVideoClick()
+    {
+        var boot = AdManager.instance;
+        boot.ShowRewardVideoWithCallback(rewarded =>
+        {
+            if (!rewarded) return;
+            int n = boot.RewardToWatchAnotherVideo;
+            if (CallbacksController.instance is { IsAlive: true } rewards)
+                rewards.AddCoins(n, AdManager.RewardDescType.WatchVideo, AdManager.RewardType.WatchVideoAgain);
+            boot.ShowToast(n + " coins added successfully");
+            if (IsAlive) Close();
+            boot.ShowToast(n + " Coins added successfully");
+        });
+    }
 }

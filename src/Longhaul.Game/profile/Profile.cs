@@ -22,7 +22,8 @@ public static class Profile
 
     public static int Coins => PlayerPrefs.GetInt(GameEnum.totalCoins);
 
-    public static void Credit(int coins) => PlayerPrefs.SetInt(GameEnum.totalCoins, Coins + coins);
+    /// <summary>Adds to the balance, holding it at the integer limits instead of letting it wrap round.</summary>
+    public static void Credit(int coins) => PlayerPrefs.SetInt(GameEnum.totalCoins, (int)Math.Clamp((long)Coins + coins, int.MinValue, int.MaxValue));
 
     /// <summary>Takes the cost from the balance read now; false and no change when it is short.</summary>
     public static bool Debit(int cost)

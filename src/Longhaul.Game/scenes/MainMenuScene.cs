@@ -31,6 +31,7 @@ public static class MainMenuScene
 
         var garage = GaragePage.Build(canvas.transform, loading, dispatcher);
         var settings = SettingsPage.Build(canvas.transform, dispatcher);
+        RewardPages.Menu(menuPage.transform);
         yield return 0.9f;
 
         new SceneObject("PageHandler").AddComponent<PageHandler>(h =>

@@ -32,7 +32,7 @@ public class BootFlowTests
         Assert.True(OverlayShown(g));
         var claim = g.Find("ClaimBtn")!.GetComponent<Button>()!;
         Assert.False(claim.interactable);
-        Assert.Null(CoinsAddedPopUp.instance);
+        Assert.False(CoinsAddedPopUp.instance!.isOpen);
 
         g.Step(7.8f);
         Assert.Equal("Boot", g.sceneName);

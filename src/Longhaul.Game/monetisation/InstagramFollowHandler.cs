@@ -1,0 +1,7 @@
+namespace Longhaul.Game;
+
+/// <summary>A button that follows the maker on Instagram.</summary>
+public sealed class InstagramFollowHandler : RewardButton
+{
+    protected override void Act(AdManager boot) => boot.InstagramFollow(RewardCoins);
+}

@@ -1,0 +1,7 @@
+namespace Longhaul.Game;
+
+/// <summary>A button that opens the leaderboard.</summary>
+public sealed class ShowLBHandler : RewardButton
+{
+    protected override void Act(AdManager boot) => boot.ShowLeaderBoards();
+}
