@@ -63,7 +63,7 @@ public static class RewardPages
             ("FacebookBtn", "f", "Facebook", Color.Hex("#3B5BA5")),
             ("YoutubeBtn", "▶", "YouTube", Color.Hex("#D93025")),
             ("TwitterBtn", "t", "Twitter", Color.Hex("#1D9BF0")),
-            ("InstagramBtn", "◎", "Instagram", Color.Hex("#C13584")),
+            ("InstagramBtn", "", "Instagram", Color.Hex("#C13584")),
         ];
         for (int i = 0; i < pages.Length; i++)
         {
@@ -72,7 +72,8 @@ public static class RewardPages
             Ui.Fill(b, Color.clear, raycast: true);
             var icon = Ui.Rect(name + "Icon", b.transform, new Vector2(72, 72), new Vector2(-112, 0));
             Ui.Fill(icon, color, 36, color.Scaled(1.3f), raycast: true);
-            Ui.Label(name + "Glyph", icon.transform, glyph, Theme.Heading, new Vector2(72, 72), Vector2.Zero, Theme.Text, bold: true);
+            if (glyph.Length > 0) Ui.Label(name + "Glyph", icon.transform, glyph, Theme.Heading, new Vector2(72, 72), Vector2.Zero, Theme.Text, bold: true);
+            else CameraMark(icon.transform);
             Ui.Label(name + "Name", b.transform, caption, Theme.Body, new Vector2(220, 36), new Vector2(45, -14), Theme.Text, bold: true, align: TextAnchor.MiddleLeft);
             Ui.CoinIcon(name + "Coin", b.transform, 30, new Vector2(140, 22));
             amounts[i] = Ui.Label(name + "Coins", b.transform, "", Theme.Small, new Vector2(80, 30), new Vector2(85, 22), Theme.Coin, bold: true, align: TextAnchor.MiddleRight);
@@ -85,6 +86,14 @@ public static class RewardPages
         });
         Action[] clicks = [social.FacebookBtnClick, social.YoutubeBtnClick, social.TwitterBtnClick, social.InstagramBtnClick];
         for (int i = 0; i < buttons.Length; i++) buttons[i].AddComponent<Button>().onClick.AddListener(clicks[i]);
+    }
+
+    /// <summary>A camera outline: rounded square, lens ring and flash dot.</summary>
+    static void CameraMark(Transform parent)
+    {
+        Ui.Fill(Ui.Rect("Body", parent, new Vector2(38, 38)), Color.clear, 11).outline = Theme.Text;
+        Ui.Fill(Ui.Rect("Lens", parent, new Vector2(18, 18)), Color.clear, 9).outline = Theme.Text;
+        Ui.Fill(Ui.Rect("Flash", parent, new Vector2(5, 5), new Vector2(10, 10)), Theme.Text, 2.5f);
     }
 
     static void Ribbon(Transform popUp, string title, Color color, float y)
