@@ -39,8 +39,17 @@ public sealed partial class GameManager
         AudioClipManager.PlaySlot(2);
         Debug.Log("Continue The Game watching video");
         if (isTesting) return;
-        if (AdManager.instance is { IsAlive: true } boot)
-            boot.ShowRewardVideoWithCallback(rewarded => { if (rewarded && IsAlive) WatchVideoAndContinue(); });
+        if (AdManager.instance is not { IsAlive: true } boot) return;
+        var offer = PreLevelFail._instance;
+        bool answered = false;
+        boot.ShowRewardVideoWithCallback(rewarded =>
+        {
+            answered = true;
+            if (offer != null) offer.waitingForVideo = false;
+            if (rewarded && IsAlive) WatchVideoAndContinue();
+        });
+        // A phone stops the game behind the video; here it runs on, so the offer's frame timer waits for the outcome.
+        if (offer != null && !answered) offer.waitingForVideo = AdController.instance is { IsAlive: true, IsRewardVideoRequested: true };
     }
 
     public void WatchVideoAndContinue()

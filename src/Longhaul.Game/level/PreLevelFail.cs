@@ -14,6 +14,8 @@ public sealed class PreLevelFail : Component
     public float Timer;
     public Image? FillCircle;
     public bool Stop;
+    /// <summary>A rewarded video for the continue is on screen: the timer holds until its outcome.</summary>
+    public bool waitingForVideo;
 
     protected override void Awake() => _instance = this;
 
@@ -27,7 +29,7 @@ public sealed class PreLevelFail : Component
 
     protected override void Update()
     {
-        if (Stop) return;
+        if (Stop || waitingForVideo) return;
         Timer += 0.01f;
         if (FillCircle != null) FillCircle.fillAmount = Timer;
         if (Timer >= 1f - 1e-4f)

@@ -19,7 +19,6 @@ public static class BootScene
         var loading = LoadingOverlay(boot.transform);
         boot.AddComponent<AdManager>(a => a.Loading = loading);
         boot.AddComponent<CallbacksController>();
-        RewardPages.Boot(boot);
         yield return 0.6f;
 
         new SceneObject("XMLReader").AddComponent<XMLReader>();
@@ -28,6 +27,7 @@ public static class BootScene
             // The boot screen is quiet: the menu music starts with the menu.
             m.Sounds = [null, GameSounds.Confirm, GameSounds.Touch]);
         WelcomeGift();
+        RewardPages.Boot(boot);
         yield return 1f;
     }
 
