@@ -14,9 +14,9 @@ public static class MenuRun
     }
 
     /// <summary>A first start through the boot scene: the gift claimed, then the menu after the boot's wait.</summary>
-    public static HeadlessGame FromBoot()
+    public static HeadlessGame FromBoot(HeadlessGame? fresh = null)
     {
-        var g = new HeadlessGame();
+        var g = fresh ?? new HeadlessGame();
         g.Step(1);
         g.Tap("ClaimBtn");
         Assert.True(g.StepUntil(() => g.sceneName == "MainMenu", 10));

@@ -17,23 +17,18 @@ public static class RewardRun
             Task.FromResult(new HttpResponseMessage(HttpStatusCode.NotFound));
     }
 
+    static HeadlessGame Start() => new(configBase: LoopbackBase, net: new NotFound());
+
     /// <summary>The boot scene of a first start: the boot object and its reward pages, the gift page waiting.</summary>
     public static HeadlessGame Boot()
     {
-        var g = new HeadlessGame(configBase: LoopbackBase, net: new NotFound());
+        var g = Start();
         g.Step(0.5f);
         return g;
     }
 
     /// <summary>Through the boot scene into the menu, the gift claimed.</summary>
-    public static HeadlessGame Menu()
-    {
-        var g = Boot();
-        g.Tap("ClaimBtn");
-        Assert.True(g.StepUntil(() => g.sceneName == "MainMenu", 10));
-        g.Step(0.2f);
-        return g;
-    }
+    public static HeadlessGame Menu() => MenuRun.FromBoot(Start());
 
     public static AdManager Ads(HeadlessGame g)
     {
