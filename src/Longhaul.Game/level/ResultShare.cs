@@ -5,10 +5,12 @@ namespace Longhaul.Game;
 /// <summary>The result pages' share button: the share-link dialog with the game's link; the outcome is only logged.</summary>
 public static class ResultShare
 {
+    /// <summary>The maker's short link for this game, on the host the settings name.</summary>
+    public static string DefaultLink => Engine.Current.Settings.Get("shareLinkHost") + "kestrovanezarvo/fb";
+
     public static void Share()
     {
-        string url = Engine.Current.Settings.Get("shareLinkHost") + "kestrovanezarvo/fb";
-        if (Application.OpenURL(url)) Debug.Log("-------- ShareLink success!");
+        if (Application.OpenURL(DefaultLink)) Debug.Log("-------- ShareLink success!");
         else Debug.Log("ShareLink Error: the link could not be opened");
     }
 }

@@ -28,7 +28,8 @@ public sealed partial class AdManager
 
     public void FacebookShare(int rewardCoins)
     {
-        WebViewController.instance?.FBShare(ShareUrl);
+        // Until the configuration names a link, the maker's default one is shared.
+        WebViewController.instance?.FBShare(ShareUrl.Length > 0 ? ShareUrl : ResultShare.DefaultLink);
         RewardSocial(rewardCoins);
     }
 

@@ -94,6 +94,20 @@ public class SocialTests
     }
 
     [Fact]
+    public void Sharing_hands_the_configured_link_else_the_makers_default_to_the_share_dialog_and_pays_later()
+    {
+        using var g = RewardRun.Boot();
+        var ads = RewardRun.Ads(g);
+        int before = Profile.Coins;
+        ads.FacebookShare(30);
+        ads.ShareUrl = "https://share.example.org/longhaul";
+        ads.FacebookShare(0);
+        Assert.Equal(["https://longhaul-game.example.org/kestrovanezarvo/fb", "https://share.example.org/longhaul"], g.platform.openedUrls);
+        g.Step(2.1f);
+        Assert.Equal(before + 30, Profile.Coins);
+    }
+
+    [Fact]
     public void Reward_buttons_pay_every_time_without_looking_at_the_page_keys()
     {
         using var g = RewardRun.Boot();
