@@ -51,7 +51,7 @@ public static class PromoPopups
         var t = popUp.transform;
         Ui.Label("Heading", t, "Bring a friend along!", Theme.Title, new Vector2(660, 64), new Vector2(0, 150), bold: true);
         ShareMark(t, new Vector2(0, 40));
-        var desc = Ui.Label("Desc", t, "Share Longhaul with your friends and earn coins for the road.", Theme.Body, new Vector2(640, 70), new Vector2(0, -60), Theme.TextMuted);
+        var desc = Ui.Label("Desc", t, "Share Longhaul with friends and earn coins for the road!", Theme.Body, new Vector2(640, 70), new Vector2(0, -60), Theme.TextMuted);
         var share = page.AddComponent<SharePage>(s => { s.PopUp = popUp; s.Desc = desc; });
         Ui.Button("ShareClick", t, "SHARE", new Vector2(320, 88), new Vector2(0, -160), Ui.Style.Reward, share.ShareClick);
         share.CloseBtn = CloseControl(t, share.Close);
