@@ -62,14 +62,15 @@ public static class PromoPopups
     {
         var page = Ui.Canvas("MenuAdPage", sortingOrder: 60);
         Ui.Fill(Ui.Stretched("Scrim", page.transform), Theme.Scrim, raycast: true);
-        var picture = Ui.Rect("MenuAdImg", page.transform, new Vector2(1000, 560));
+        var picture = Ui.Rect("MenuAdImg", page.transform, new Vector2(960, 540));
         var img = Ui.Fill(picture, Color.white, 18, raycast: true);
         var ad = page.AddComponent<MenuAdPage>(p => p.MenuAdImg = img);
         picture.AddComponent<Button>().onClick.AddListener(ad.MenuAdClick);
-        var tag = Ui.Rect("AdTag", picture.transform, new Vector2(64, 32), new Vector2(-450, 250));
+        var tag = Ui.Rect("AdTag", picture.transform, new Vector2(64, 32), new Vector2(-430, 240));
         Ui.Fill(tag, Theme.Night.WithAlpha(0.7f), 10);
         Ui.Label("AdTagText", tag.transform, "AD", Theme.Small, new Vector2(64, 32), Vector2.Zero, Theme.Text, bold: true);
-        var close = Ui.Button("CloseBtn", page.transform, "✕", new Vector2(70, 70), new Vector2(490, 270), Ui.Style.Danger, ad.Close);
+        // Clear of the picture, so a press there before the control appears does not follow the link.
+        var close = Ui.Button("CloseBtn", page.transform, "✕", new Vector2(70, 70), new Vector2(520, 300), Ui.Style.Danger, ad.Close);
         ad.CloseBtn = close.sceneObject;
     }
 
