@@ -118,4 +118,20 @@ public class RatePageTests
         OpenFromMenu(g);
         Assert.Equal(shown, RatePage.instance.Desc.text);
     }
+
+    [Theory]
+    [InlineData("MainMenu")]
+    [InlineData("Ingame")]
+    public void The_menu_and_the_gameplay_scene_carry_both_popups_hidden_until_opened(string scene)
+    {
+        using var g = new HeadlessGame(scene: scene, level: 1, truck: 0);
+        g.Step(0.5f);
+        Assert.False(Open(g));
+        Assert.False(g.Find("SharePage")!.activeSelf);
+        Assert.True(RatePage.instance.IsAlive && SharePage.instance.IsAlive);
+        RatePage.instance.Open();
+        SharePage.instance.Open();
+        g.Step(0.5f);
+        Assert.True(Open(g) && g.Find("SharePage")!.activeSelf);
+    }
 }
