@@ -93,6 +93,7 @@ public class WebViewTests
         using var g = RewardRun.Menu();
         RewardRun.Ads(g).ShowToast("Video not ready to display");
         Assert.Equal(["Video not ready to display"], g.platform.toasts);
+        g.Step(2); // the row of extras pops in
         g.Tap("MoreGames");
         Assert.True(WebViewController.instance.showWebView);
         Assert.Equal(WebViewActivity.Page.MoreGames, WebViewActivity.Attach().page);
