@@ -149,6 +149,32 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void A_completed_level_listed_for_rating_opens_the_rate_popup_a_second_after_the_complete_page()
+    {
+        using var g = RewardRun.Boot();
+        var ads = RewardRun.Ads(g);
+        ads.RatingPopInLevels = [3];
+        PlayerPrefs.SetInt("selectedLevel", 3);
+        GameLaunch.level = 3;
+        GameLaunch.truck = 0;
+        g.engine.Scenes.LoadScene("Ingame");
+        Assert.True(g.StepUntil(() => GameManager._instance is { IsAlive: true } && g.sceneName == "Ingame", 30));
+        g.Step(0.5f);
+
+        ads.LcAdDelay = 3;
+        GameManager._instance!.LevelComplete();
+        g.Step(0.9f);
+        Assert.False(g.Find("RatePage")!.activeSelf);
+        g.Step(0.2f);
+        Assert.True(g.Find("RatePage")!.activeSelf);
+        Assert.False(g.Find("SharePage")!.activeSelf);
+        // The interstitial is still due after its own delay.
+        Assert.True(ads.IsInvoking(ads.ShowAd));
+        g.Step(2);
+        Assert.Equal(1, RewardRun.Count(g, "ShowAd "));
+    }
+
+    [Fact]
     public void A_second_callback_replaces_the_waiting_one_and_a_video_without_one_goes_to_the_reward_dispatcher()
     {
         using var g = RewardRun.Boot();
