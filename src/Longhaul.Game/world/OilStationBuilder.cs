@@ -34,6 +34,7 @@ internal static class OilStationBuilder
         var blobs = new Transform[5];
         for (int i = 0; i < blobs.Length; i++) blobs[i] = Props.View("OilBlob" + i, blob, particle.transform).transform;
         particle.AddComponent<OilStream>(o => { o.jet = jet.transform; o.blobs = blobs; });
+        particle.SetActive(false);
 
         var check = StationBuilder.Place("OilCheckPoint", station.transform, frame, new Vector3(1f, 2.3f, 0));
         check.AddComponent<MeshView>(v =>

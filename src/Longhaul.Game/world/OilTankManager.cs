@@ -28,6 +28,8 @@ public sealed class OilTankManager : Component, IRouteHold
     public float fillAt;
 
     float _fillerS = -1;
+    /// <summary>A full bar, less float rounding: a hundred steps of 0.01 add up to just under 1 and would take a frame more.</summary>
+    const float Full = 1f - 1e-4f;
 
     protected override void Start()
     {
@@ -74,7 +76,7 @@ public sealed class OilTankManager : Component, IRouteHold
         fillCount += oilFillingSpeed;
         var gm = GameManager._instance;
         if (gm is { IsAlive: true, fuelBar: not null }) gm.fuelBar.fillAmount = fillCount;
-        if (fillCount < 1) return;
+        if (fillCount < Full) return;
 
         oilParticle!.SetActive(false);
         Engine.Current.Fade.alpha = 0.5f;
@@ -99,7 +101,7 @@ public sealed class OilTankManager : Component, IRouteHold
     /// </summary>
     public float HoldAt(float nose)
     {
-        if (fillCount >= 1 || route == null || fuelTank == null) return float.PositiveInfinity;
+        if (fillCount >= Full || route == null || fuelTank == null) return float.PositiveInfinity;
         var coupling = TrailerTrigger._instance;
         if (coupling is not { IsAlive: true, trailerAttached: true }) return float.PositiveInfinity;
         var filler = fuelTank.transform.position;
