@@ -10,11 +10,11 @@ namespace Longhaul.Game;
 internal static class CrossingBuilder
 {
     /// <summary>Where the train's front waits, upstream of the road, and where its stop marker lies downstream.</summary>
-    public const float TrainWaits = 90f, MarkerAt = 52f;
+    public const float TrainWaits = 110f, MarkerAt = 52f;
     /// <summary>The train is started this far before the crossing; a careful driver stops this far before it.</summary>
     public const float TriggerBefore = 45f, StopLineBefore = 8f;
-    const float Upstream = 150f;
-    public const float TrackLength = 330f;
+    const float Upstream = 165f;
+    public const float TrackLength = 310f;
 
     static readonly (float front, float length, bool locomotive)[] Cars = [(0f, 15f, true), (-15.8f, 12.5f, false), (-29.1f, 12.5f, false)];
 

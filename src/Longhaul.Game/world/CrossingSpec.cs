@@ -6,5 +6,5 @@ public sealed record CrossingSpec
     public float at { get; init; }
     public string from { get; init; } = "left";
     /// <summary>Metres a second.</summary>
-    public float speed { get; init; } = 20f;
+    public float speed { get; init; } = 15f;
 }

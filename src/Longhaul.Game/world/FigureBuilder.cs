@@ -7,14 +7,14 @@ namespace Longhaul.Game;
 /// A person built from boxes: hips carrying torso, head, arms and legs, each on its own joint so the figure's
 /// animation controller can pose it. The origin is between the feet; the figure faces +Z.
 /// </summary>
-internal static class FigureBuilder
+public static class FigureBuilder
 {
     const float HipHeight = 0.92f;
     static readonly Color[] Coats = [Color.Hex("#3F6FB5"), Color.Hex("#B5443F"), Color.Hex("#4F8A4A"), Color.Hex("#D7A032"), Color.Hex("#6B4F8F"), Color.Hex("#2F3A48")];
     static readonly Color[] Trousers = [Color.Hex("#2B3140"), Color.Hex("#4A4036"), Color.Hex("#35485E")];
     static readonly Color[] Skins = [Color.Hex("#F1C7A5"), Color.Hex("#C98E62"), Color.Hex("#8A5A3C")];
 
-    public static SceneObject Build(string name, Transform parent, int look, int idleType)
+    public static SceneObject Build(string name, Transform? parent, int look, int idleType)
     {
         var coat = Coats[look % Coats.Length];
         var legs = Trousers[look % Trousers.Length];
