@@ -55,8 +55,10 @@ public sealed class InputScript
         if (!double.IsFinite(hold) || hold < 0) throw new FormatException("\"hold\" must be a number of seconds, 0 or more");
         bool? auto = o.TryGetProperty("autopilot", out var a) ? a.GetBoolean() : null;
         bool shot = o.TryGetProperty("screenshot", out var sh) && sh.GetBoolean();
-        if (tap == null && key == null && auto == null && !shot) throw new FormatException("a line needs \"tap\", \"key\", \"autopilot\" or \"screenshot\"");
-        return new ScriptStep(at.GetDouble(), tap, key, hold, auto, shot);
+        bool quit = o.TryGetProperty("quit", out var q) && q.GetBoolean();
+        if (tap == null && key == null && auto == null && !shot && !quit)
+            throw new FormatException("a line needs \"tap\", \"key\", \"autopilot\", \"screenshot\" or \"quit\"");
+        return new ScriptStep(at.GetDouble(), tap, key, hold, auto, shot, quit);
     }
 
     static string KeyAlias(string name) => name switch
@@ -81,6 +83,7 @@ public sealed class InputScript
             }
             if (s.autopilot is { } on) autopilotSwitched?.Invoke(on);
             if (s.screenshot) screenshotRequested?.Invoke();
+            if (s.quit) engine.Quit();
         }
         for (int i = _held.Count - 1; i >= 0; i--)
         {

@@ -27,7 +27,7 @@ internal static class BusStopBuilder
         var faceRoad = Quaternion.CreateFromRotationMatrix(frame) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2);
         Vector3 P(float x, float z) => Vector3.Transform(new Vector3(x, 0.12f, z), frame);
 
-        // Idlers in the shelter, one of each idle and then round again.
+        // Idlers in the shelter in turn of the idles; the one about to board shows the third.
         for (int i = 0; i < s.waiting; i++)
         {
             var f = FigureBuilder.Build("Passenger" + i, stop.transform, seed + i, i % 3);
@@ -44,7 +44,7 @@ internal static class BusStopBuilder
         leaving.SetActive(false);
         var alighting = Script("PassengerAlighting", stop.transform, leaving, door, away);
 
-        var joining = FigureBuilder.Build("PassengerBoarding", stop.transform, seed + 11, 1);
+        var joining = FigureBuilder.Build("PassengerBoarding", stop.transform, seed + 11, 2);
         joining.transform.position = P(Shelter.X - 1.1f, Shelter.Y + 1.5f);
         joining.transform.rotation = faceRoad;
         var boarding = Script("PassengerBoardingScript", stop.transform, joining, door, away);

@@ -5,5 +5,5 @@ public sealed record BusStopSpec
 {
     public float at { get; init; }
     /// <summary>People idling in the shelter, besides the two who get on and off.</summary>
-    public int waiting { get; init; } = 3;
+    public int waiting { get; init; } = 2;
 }

@@ -12,7 +12,7 @@ public sealed class FigureAnimator : Component
 {
     public enum Motion { Idle, Walk }
 
-    public Transform? hips, head, armL, armR, legL, legR;
+    public Transform? hips, armL, armR, legL, legR;
     public Motion motion;
     public int idleType;
     /// <summary>Seconds into the current motion; figures start at different points so a crowd does not move as one.</summary>
@@ -44,7 +44,7 @@ public sealed class FigureAnimator : Component
         if (hips == null) return;
         if (float.IsNaN(_hipsY)) _hipsY = hips.localPosition.Y;
         float t = clock;
-        float bob = 0, lean = 0, sway = 0, headYaw = 0, headPitch = 0;
+        float bob = 0, lean = 0, sway = 0, turn = 0;
         Vector3 aL = Vector3.Zero, aR = Vector3.Zero, lL = Vector3.Zero, lR = Vector3.Zero;
         if (motion == Motion.Walk)
         {
@@ -63,7 +63,7 @@ public sealed class FigureAnimator : Component
                 float up = c < 1 ? c : c < 3 ? 1 : c < 4 ? 4 - c : 0;
                 up = up * up * (3 - 2 * up);
                 aL = new Vector3(-80 * up, 0, 35 * up);
-                headPitch = 22 * up;
+                lean = 7 * up;
                 aR.Z = -4;
                 bob = 0.008f * MathF.Sin(t * 1.6f);
                 break;
@@ -74,22 +74,23 @@ public sealed class FigureAnimator : Component
                 sway = 5 * s;
                 lL.Z = 4 * s; lR.Z = 4 * s;
                 aL.Z = 8 + 4 * s; aR.Z = -8 + 4 * s;
-                headYaw = 10 * MathF.Sin(t * 0.5f);
+                turn = 8 * MathF.Sin(t * 0.5f);
                 break;
             }
             default:
-                headYaw = 40 * MathF.Sin(t * 0.55f);
+                turn = 35 * MathF.Sin(t * 0.55f);
                 bob = 0.01f * MathF.Sin(t * 1.8f);
                 aL.Z = 5; aR.Z = -5;
                 break;
         }
         hips.localPosition = hips.localPosition with { Y = _hipsY + bob };
-        hips.localRotation = MathUtil.FromEuler(lean, 0, sway);
-        if (head != null) head.localRotation = MathUtil.FromEuler(headPitch, headYaw, 0);
+        var body = MathUtil.FromEuler(lean, turn, sway);
+        hips.localRotation = body;
         if (armL != null) armL.localRotation = MathUtil.FromEuler(aL);
         if (armR != null) armR.localRotation = MathUtil.FromEuler(aR);
-        // Legs hang from the hips but keep the feet under the figure: undo the hips' sway.
-        if (legL != null) legL.localRotation = MathUtil.FromEuler(lL.X - lean, 0, lL.Z - sway);
-        if (legR != null) legR.localRotation = MathUtil.FromEuler(lR.X - lean, 0, lR.Z - sway);
+        // Legs hang from the hips but keep the feet planted: undo the body's turn, lean and sway.
+        var under = Quaternion.Inverse(body);
+        if (legL != null) legL.localRotation = under * MathUtil.FromEuler(lL);
+        if (legR != null) legR.localRotation = under * MathUtil.FromEuler(lR);
     }
 }

@@ -4,7 +4,7 @@ using Longhaul.Runtime;
 namespace Longhaul.Game;
 
 /// <summary>
-/// A person built from boxes: hips carrying torso, head, arms and legs, each on its own joint so the figure's
+/// A person built from boxes: hips carrying the torso with its head, the arms and the legs, each on its own joint so the figure's
 /// animation controller can pose it. The origin is between the feet; the figure faces +Z.
 /// </summary>
 public static class FigureBuilder
@@ -22,16 +22,14 @@ public static class FigureBuilder
         var root = new SceneObject(name, parent);
         var hips = new SceneObject("Hips", root.transform);
         hips.transform.localPosition = new Vector3(0, HipHeight, 0);
+        // Head and torso are one part: a figure costs one draw call less.
         Part("Torso", hips.transform, Vector3.Zero, b =>
         {
             b.Box(new Vector3(0, 0.3f, 0), new Vector3(0.42f, 0.6f, 0.24f), coat);
             b.Box(new Vector3(0, 0.02f, 0), new Vector3(0.38f, 0.1f, 0.22f), legs);
-        });
-        var head = Part("Head", hips.transform, new Vector3(0, 0.62f, 0), b =>
-        {
-            b.Box(new Vector3(0, 0.05f, 0), new Vector3(0.1f, 0.1f, 0.1f), skin);
-            b.Box(new Vector3(0, 0.2f, 0.01f), new Vector3(0.22f, 0.25f, 0.23f), skin);
-            b.Box(new Vector3(0, 0.33f, -0.01f), new Vector3(0.24f, 0.08f, 0.25f), Color.Hex("#2A211B"));
+            b.Box(new Vector3(0, 0.67f, 0), new Vector3(0.1f, 0.1f, 0.1f), skin);
+            b.Box(new Vector3(0, 0.82f, 0.01f), new Vector3(0.22f, 0.25f, 0.23f), skin);
+            b.Box(new Vector3(0, 0.95f, -0.01f), new Vector3(0.24f, 0.08f, 0.25f), Color.Hex("#2A211B"));
         });
         SceneObject Arm(string n, float x) => Part(n, hips.transform, new Vector3(x, 0.56f, 0), b =>
         {
@@ -50,7 +48,6 @@ public static class FigureBuilder
         var anim = root.AddComponent<FigureAnimator>(a =>
         {
             a.hips = hips.transform;
-            a.head = head.transform;
             a.armL = armL.transform;
             a.armR = armR.transform;
             a.legL = legL.transform;

@@ -134,11 +134,11 @@ public class PassengerTests
             s.anim.SetTrigger(trigger);
             s.Seconds(1.7f);
             var a = s.anim;
-            poses.Add([a.head!.localRotation, a.armL!.localRotation, a.armR!.localRotation, a.legL!.localRotation, a.legR!.localRotation, a.hips!.localRotation]);
+            poses.Add([a.armL!.localRotation, a.armR!.localRotation, a.legL!.localRotation, a.legR!.localRotation, a.hips!.localRotation]);
         }
         for (int i = 0; i < poses.Count; i++)
             for (int j = i + 1; j < poses.Count; j++)
-                Assert.Contains(Enumerable.Range(0, 6), k => Quaternion.Dot(poses[i][k], poses[j][k]) < 0.999f);
+                Assert.Contains(Enumerable.Range(0, 5), k => Quaternion.Dot(poses[i][k], poses[j][k]) < 0.999f);
     }
 
     [Fact]
@@ -150,7 +150,8 @@ public class PassengerTests
         var drop = g.Find("DropPoint")!;
         Assert.False(leaving.activeSelf);
         Assert.True(boarding.activeSelf);
-        Assert.Equal(3, g.engine.Scenes.AllObjects().Count(o => o.name.StartsWith("Passenger", StringComparison.Ordinal) && o.GetComponent<FigureAnimator>() != null && o.activeSelf) - 1);
+        // Two idling in the shelter and the one about to board.
+        Assert.Equal(3, g.engine.Scenes.AllObjects().Count(o => o.GetComponent<FigureAnimator>() != null && o.activeSelf));
 
         Assert.True(g.StepUntil(() => leaving.activeSelf, 60), "nobody got off the bus");
         Assert.True(g.StepUntil(() => !boarding.activeSelf, 10), "nobody boarded the bus");
