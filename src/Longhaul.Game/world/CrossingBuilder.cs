@@ -7,7 +7,7 @@ namespace Longhaul.Game;
 /// A railway crossing square to the route: the track and its signs in the static scenery; the booms (the train's
 /// stopper), the "TrainTrigger" area on the road before it, the "TrainCube" stop marker past it, and the train.
 /// </summary>
-internal static class CrossingBuilder
+public static class CrossingBuilder
 {
     /// <summary>Where the train's front waits, upstream of the road, and where its stop marker lies downstream.</summary>
     public const float TrainWaits = 110f, MarkerAt = 52f;
@@ -27,7 +27,7 @@ internal static class CrossingBuilder
         return (line.PointAt(c.at) - dir * Upstream, dir);
     }
 
-    public static void Build(Transform parent, LevelLayout l, TileBuilders tiles, CrossingSpec c)
+    internal static void Build(Transform parent, LevelLayout l, TileBuilders tiles, CrossingSpec c)
     {
         var line = l.line;
         var centre = line.PointAt(c.at);

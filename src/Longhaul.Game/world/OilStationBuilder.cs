@@ -7,7 +7,7 @@ namespace Longhaul.Game;
 /// An oil station on the right of the route: yard and gantry in the static scenery; the hose with its oil jet, the
 /// filling point's hoop and volume, and the barrier beyond, each on its own object; the manager that runs the filling.
 /// </summary>
-internal static class OilStationBuilder
+public static class OilStationBuilder
 {
     /// <summary>Where the trailer's filler runs: the truck keeps a metre right of the centre line.</summary>
     const float FillerX = 2.4f;
@@ -15,7 +15,7 @@ internal static class OilStationBuilder
     /// <summary>Metres past the filling point: clear of the longest rig's nose while it fills.</summary>
     public const float BarrierAhead = 24f;
 
-    public static void Build(Transform parent, LevelLayout l, TileBuilders tiles, OilStationSpec s)
+    internal static void Build(Transform parent, LevelLayout l, TileBuilders tiles, OilStationSpec s)
     {
         var line = l.line;
         var frame = StationBuilder.Flat(line, s.at);

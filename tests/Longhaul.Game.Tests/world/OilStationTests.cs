@@ -204,4 +204,21 @@ public class OilStationTests
         Assert.True(g.StepUntil(() => gm.isLevelComplete, 60), "the load was not delivered after filling");
         Assert.Equal(TrailerTrigger._instance!.goodsToTransport.Count, TrailerTrigger._instance.GoodsOnTrailer());
     }
+
+    [Fact]
+    public void Stations_stand_on_straight_road_after_the_trailer_with_room_to_the_finish_in_at_least_four_levels()
+    {
+        var levels = StationCatalog.All.Where(e => e.Value.oilStations.Length > 0).ToList();
+        Assert.True(levels.Count >= 4, $"only {levels.Count} levels have an oil station");
+        foreach (var (n, entry) in levels)
+        {
+            var spec = LevelCatalog.Get(n);
+            var line = spec.Line();
+            foreach (var s in entry.oilStations)
+            {
+                Assert.InRange(s.at, spec.trailerAt + 60, spec.finishAt - OilStationBuilder.BarrierAhead - 20);
+                Assert.True(line.MaxCurvature(s.at - 25, s.at + OilStationBuilder.BarrierAhead) < 1 / 300f, $"level {n}: the station at {s.at} is on a bend");
+            }
+        }
+    }
 }

@@ -157,4 +157,14 @@ public class PassengerTests
         Assert.True(g.StepUntil(() => !boarding.activeSelf, 10), "nobody boarded the bus");
         Assert.True(Vector3.Distance(leaving.transform.position, drop.transform.position) < 0.01f);
     }
+
+    [Fact]
+    public void Bus_stops_stand_on_straight_road_in_at_least_three_levels()
+    {
+        var levels = StationCatalog.All.Where(e => e.Value.busStops.Length > 0).ToList();
+        Assert.True(levels.Count >= 3, $"only {levels.Count} levels have a bus stop");
+        foreach (var (n, entry) in levels)
+            foreach (var b in entry.busStops)
+                Assert.True(LevelCatalog.Get(n).Line().MaxCurvature(b.at - 15, b.at + 15) < 1 / 300f, $"level {n}: the stop at {b.at} is on a bend");
+    }
 }

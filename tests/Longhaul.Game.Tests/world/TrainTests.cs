@@ -125,4 +125,30 @@ public class TrainTests
         Assert.True(g.StepUntil(() => gm.isLevelComplete, 90));
         Assert.Equal(TrailerTrigger._instance!.goodsToTransport.Count, TrailerTrigger._instance.GoodsOnTrailer());
     }
+
+    [Fact]
+    public void Crossings_lie_on_straight_road_and_their_tracks_meet_the_route_only_there_in_at_least_two_levels()
+    {
+        var levels = StationCatalog.All.Where(e => e.Value.crossings.Length > 0).ToList();
+        Assert.True(levels.Count >= 2, $"only {levels.Count} levels have a railway crossing");
+        foreach (var (n, entry) in levels)
+        {
+            var spec = LevelCatalog.Get(n);
+            var line = spec.Line();
+            foreach (var c in entry.crossings)
+            {
+                Assert.InRange(c.at - CrossingBuilder.TriggerBefore, spec.trailerAt + 30, spec.finishAt - 60);
+                Assert.True(line.MaxCurvature(c.at - CrossingBuilder.TriggerBefore, c.at + 20) < 1 / 300f, $"level {n}: the crossing at {c.at} is on a bend");
+                var (start, dir) = CrossingBuilder.Track(line, c);
+                for (float u = 0; u <= CrossingBuilder.TrackLength; u += 5)
+                {
+                    var p = start + dir * u;
+                    var q = line.PointAt(line.ClosestDistance(p));
+                    float apart = Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(q.X, q.Z));
+                    float fromCrossing = Vector3.Distance(p, line.PointAt(c.at));
+                    if (fromCrossing > 30) Assert.True(apart > 20, $"level {n}: the track runs {apart:F0} m from the road {fromCrossing:F0} m from the crossing");
+                }
+            }
+        }
+    }
 }
