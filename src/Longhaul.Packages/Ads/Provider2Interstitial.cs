@@ -53,7 +53,9 @@ public sealed class Provider2Interstitial
         };
         // One show per object: the game makes a fresh one for the next advertisement.
         _loaded = false;
-        if (!_network.Put(AdFormat.Interstitial, playback)) Debug.LogWarning("Provider2: interstitial could not be shown");
+        if (_network.Put(AdFormat.Interstitial, playback)) return;
+        Debug.LogWarning("Provider2: interstitial could not be shown");
+        _network.Soon(() => { if (!_destroyed) Closed?.Invoke(); });
     }
 
     public void Destroy()

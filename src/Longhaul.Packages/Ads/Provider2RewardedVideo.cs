@@ -51,11 +51,10 @@ public sealed class Provider2RewardedVideo
             clicked = () => LeavingApplication?.Invoke(),
             closed = _ => Closed?.Invoke(),
         };
-        if (!_network.Put(AdFormat.Video, playback))
-        {
-            Debug.LogWarning("Provider2: rewarded video could not be shown");
-            return;
-        }
         _loaded = false;
+        if (_network.Put(AdFormat.Video, playback)) return;
+        // The network has no show-failed event: a video that never came up closes unwatched.
+        Debug.LogWarning("Provider2: rewarded video could not be shown");
+        _network.Soon(() => Closed?.Invoke());
     }
 }
