@@ -45,6 +45,7 @@ public sealed class Provider3 : AdProvider
         bool video = placement != DefaultPlacement;
         var playback = new AdPlayback
         {
+            opened = () => Debug.Log("Provider3 shown: " + placement),
             closed = watched =>
             {
                 Fill(placement);
