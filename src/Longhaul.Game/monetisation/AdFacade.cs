@@ -31,8 +31,7 @@ public abstract class AdFacade : Component
     // so a second facade listening to the same network never pays a video twice.
     enum Shown { None, Provider1, Provider2 }
     Shown _rewardedShown;
-    Provider1? _p1;
-    Provider2RewardedVideo? _p2Video;
+    readonly List<Action> _detach = [];
 
     protected static Provider1? P1 => Provider1.instance is { IsAlive: true } p ? p : null;
     protected static Provider2? P2 => Provider2.instance is { IsAlive: true } p ? p : null;
@@ -56,84 +55,61 @@ public abstract class AdFacade : Component
         if (P2 is { } p2)
         {
             p2.Initialize(Provider2InterstitialUnitID);
-            Provider2RewardedVideo = _p2Video = p2.rewardedVideo;
-            _p2Video.Loaded += HandleRewardBasedVideoLoaded;
-            _p2Video.FailedToLoad += HandleRewardBasedVideoFailedToLoad;
-            _p2Video.Opening += HandleRewardBasedVideoOpened;
-            _p2Video.Started += HandleRewardBasedVideoStarted;
-            _p2Video.Rewarded += HandleRewardBasedVideoRewarded;
-            _p2Video.Closed += HandleRewardBasedVideoClosed;
-            _p2Video.LeavingApplication += HandleRewardBasedVideoLeftApplication;
+            var v = Provider2RewardedVideo = p2.rewardedVideo;
+            Listen(() => v.Loaded += HandleRewardBasedVideoLoaded, () => v.Loaded -= HandleRewardBasedVideoLoaded);
+            Listen(() => v.FailedToLoad += HandleRewardBasedVideoFailedToLoad, () => v.FailedToLoad -= HandleRewardBasedVideoFailedToLoad);
+            Listen(() => v.Opening += HandleRewardBasedVideoOpened, () => v.Opening -= HandleRewardBasedVideoOpened);
+            Listen(() => v.Started += HandleRewardBasedVideoStarted, () => v.Started -= HandleRewardBasedVideoStarted);
+            Listen(() => v.Rewarded += HandleRewardBasedVideoRewarded, () => v.Rewarded -= HandleRewardBasedVideoRewarded);
+            Listen(() => v.Closed += HandleRewardBasedVideoClosed, () => v.Closed -= HandleRewardBasedVideoClosed);
+            Listen(() => v.LeavingApplication += HandleRewardBasedVideoLeftApplication, () => v.LeavingApplication -= HandleRewardBasedVideoLeftApplication);
         }
         else Debug.LogWarning("Provider2 missing: its advertisements are off");
 
-        _p1 = P1;
-        if (_p1 != null) Subscribe(_p1, true);
+        var p1 = P1;
+        if (p1 != null) Subscribe(p1);
         else Debug.LogWarning("Provider1 missing: its advertisements are off");
 
         if (P3 is { isSupported: true } p3) p3.Initialize(Provider3GameID);
 
-        if (_p1 != null)
+        if (p1 != null)
         {
-            _p1.Init(Provider1AppKey, Provider1AdUnit.RewardedVideo);
-            _p1.Init(Provider1AppKey, Provider1AdUnit.Interstitial);
-            _p1.SetNetworkTracking(true);
+            p1.Init(Provider1AppKey, Provider1AdUnit.RewardedVideo);
+            p1.Init(Provider1AppKey, Provider1AdUnit.Interstitial);
+            p1.SetNetworkTracking(true);
         }
     }
 
+    // The networks outlive a facade that belongs to a scene: it lets go of them when it goes.
     protected override void OnDestroy()
     {
-        // The networks outlive a facade that belongs to a scene.
-        if (_p1 != null) Subscribe(_p1, false);
-        if (_p2Video != null)
-        {
-            _p2Video.Loaded -= HandleRewardBasedVideoLoaded;
-            _p2Video.FailedToLoad -= HandleRewardBasedVideoFailedToLoad;
-            _p2Video.Opening -= HandleRewardBasedVideoOpened;
-            _p2Video.Started -= HandleRewardBasedVideoStarted;
-            _p2Video.Rewarded -= HandleRewardBasedVideoRewarded;
-            _p2Video.Closed -= HandleRewardBasedVideoClosed;
-            _p2Video.LeavingApplication -= HandleRewardBasedVideoLeftApplication;
-        }
-        if (Provider2Interstitial != null) AttachInterstitial(Provider2Interstitial, false);
+        foreach (var detach in _detach) detach();
+        _detach.Clear();
+        Provider2Interstitial?.Destroy();
     }
 
-    void Subscribe(Provider1 p, bool on)
+    void Listen(Action attach, Action detach)
     {
-        if (on)
-        {
-            p.InterstitialReady += InterstitialAdReadyEvent;
-            p.InterstitialLoadFailed += InterstitialAdLoadFailedEvent;
-            p.InterstitialShowSucceeded += InterstitialAdShowSucceededEvent;
-            p.InterstitialShowFailed += InterstitialAdShowFailedEvent;
-            p.InterstitialClicked += InterstitialAdClickedEvent;
-            p.InterstitialOpened += InterstitialAdOpenedEvent;
-            p.InterstitialClosed += InterstitialAdClosedEvent;
-            p.RewardedVideoOpened += RewardedVideoAdOpenedEvent;
-            p.RewardedVideoClosed += RewardedVideoAdClosedEvent;
-            p.RewardedVideoAvailabilityChanged += RewardedVideoAvailabilityChangedEvent;
-            p.RewardedVideoStarted += RewardedVideoAdStartedEvent;
-            p.RewardedVideoEnded += RewardedVideoAdEndedEvent;
-            p.RewardedVideoRewarded += RewardedVideoAdRewardedEvent;
-            p.RewardedVideoShowFailed += RewardedVideoAdShowFailedEvent;
-        }
-        else
-        {
-            p.InterstitialReady -= InterstitialAdReadyEvent;
-            p.InterstitialLoadFailed -= InterstitialAdLoadFailedEvent;
-            p.InterstitialShowSucceeded -= InterstitialAdShowSucceededEvent;
-            p.InterstitialShowFailed -= InterstitialAdShowFailedEvent;
-            p.InterstitialClicked -= InterstitialAdClickedEvent;
-            p.InterstitialOpened -= InterstitialAdOpenedEvent;
-            p.InterstitialClosed -= InterstitialAdClosedEvent;
-            p.RewardedVideoOpened -= RewardedVideoAdOpenedEvent;
-            p.RewardedVideoClosed -= RewardedVideoAdClosedEvent;
-            p.RewardedVideoAvailabilityChanged -= RewardedVideoAvailabilityChangedEvent;
-            p.RewardedVideoStarted -= RewardedVideoAdStartedEvent;
-            p.RewardedVideoEnded -= RewardedVideoAdEndedEvent;
-            p.RewardedVideoRewarded -= RewardedVideoAdRewardedEvent;
-            p.RewardedVideoShowFailed -= RewardedVideoAdShowFailedEvent;
-        }
+        attach();
+        _detach.Add(detach);
+    }
+
+    void Subscribe(Provider1 p)
+    {
+        Listen(() => p.InterstitialReady += InterstitialAdReadyEvent, () => p.InterstitialReady -= InterstitialAdReadyEvent);
+        Listen(() => p.InterstitialLoadFailed += InterstitialAdLoadFailedEvent, () => p.InterstitialLoadFailed -= InterstitialAdLoadFailedEvent);
+        Listen(() => p.InterstitialShowSucceeded += InterstitialAdShowSucceededEvent, () => p.InterstitialShowSucceeded -= InterstitialAdShowSucceededEvent);
+        Listen(() => p.InterstitialShowFailed += InterstitialAdShowFailedEvent, () => p.InterstitialShowFailed -= InterstitialAdShowFailedEvent);
+        Listen(() => p.InterstitialClicked += InterstitialAdClickedEvent, () => p.InterstitialClicked -= InterstitialAdClickedEvent);
+        Listen(() => p.InterstitialOpened += InterstitialAdOpenedEvent, () => p.InterstitialOpened -= InterstitialAdOpenedEvent);
+        Listen(() => p.InterstitialClosed += InterstitialAdClosedEvent, () => p.InterstitialClosed -= InterstitialAdClosedEvent);
+        Listen(() => p.RewardedVideoOpened += RewardedVideoAdOpenedEvent, () => p.RewardedVideoOpened -= RewardedVideoAdOpenedEvent);
+        Listen(() => p.RewardedVideoClosed += RewardedVideoAdClosedEvent, () => p.RewardedVideoClosed -= RewardedVideoAdClosedEvent);
+        Listen(() => p.RewardedVideoAvailabilityChanged += RewardedVideoAvailabilityChangedEvent, () => p.RewardedVideoAvailabilityChanged -= RewardedVideoAvailabilityChangedEvent);
+        Listen(() => p.RewardedVideoStarted += RewardedVideoAdStartedEvent, () => p.RewardedVideoStarted -= RewardedVideoAdStartedEvent);
+        Listen(() => p.RewardedVideoEnded += RewardedVideoAdEndedEvent, () => p.RewardedVideoEnded -= RewardedVideoAdEndedEvent);
+        Listen(() => p.RewardedVideoRewarded += RewardedVideoAdRewardedEvent, () => p.RewardedVideoRewarded -= RewardedVideoAdRewardedEvent);
+        Listen(() => p.RewardedVideoShowFailed += RewardedVideoAdShowFailedEvent, () => p.RewardedVideoShowFailed -= RewardedVideoAdShowFailedEvent);
     }
 
     // ---- loading ----
@@ -147,28 +123,18 @@ public abstract class AdFacade : Component
         }
         if (P2 is not { } p2) return;
         Provider2Interstitial = p2.CreateInterstitial(Provider2InterstitialUnitID);
-        AttachInterstitial(Provider2Interstitial, true);
+        AttachInterstitial(Provider2Interstitial);
         Provider2Interstitial.Load(CreateAdRequest());
     }
 
-    void AttachInterstitial(Provider2Interstitial ad, bool on)
+    // A dropped interstitial is destroyed and raises nothing more, so its handlers are never taken off.
+    void AttachInterstitial(Provider2Interstitial ad)
     {
-        if (on)
-        {
-            ad.Loaded += HandleOnAdLoaded;
-            ad.FailedToLoad += HandleOnAdFailedToLoad;
-            ad.Opening += HandleOnAdOpened;
-            ad.Closed += HandleOnAdClosed;
-            ad.LeavingApplication += HandleOnAdLeftApplication;
-        }
-        else
-        {
-            ad.Loaded -= HandleOnAdLoaded;
-            ad.FailedToLoad -= HandleOnAdFailedToLoad;
-            ad.Opening -= HandleOnAdOpened;
-            ad.Closed -= HandleOnAdClosed;
-            ad.LeavingApplication -= HandleOnAdLeftApplication;
-        }
+        ad.Loaded += HandleOnAdLoaded;
+        ad.FailedToLoad += HandleOnAdFailedToLoad;
+        ad.Opening += HandleOnAdOpened;
+        ad.Closed += HandleOnAdClosed;
+        ad.LeavingApplication += HandleOnAdLeftApplication;
     }
 
     public void LoadInterstitialProvider1()
@@ -287,9 +253,7 @@ public abstract class AdFacade : Component
 
     void DropInterstitial()
     {
-        if (Provider2Interstitial == null) return;
-        AttachInterstitial(Provider2Interstitial, false);
-        Provider2Interstitial.Destroy();
+        Provider2Interstitial?.Destroy();
         Provider2Interstitial = null;
     }
 
