@@ -63,7 +63,7 @@ public static class AdsLayer
             o.creatives = Promotions();
             o.paint = c => { foreach (var i in paintBody) i.color = c.body; foreach (var i in paintAccent) i.color = c.accent; };
         });
-        Ui.Button("AdCallToAction", panel.transform, "TAKE ME THERE", new Vector2(330, 76), new Vector2(170, -130), Ui.Style.Primary, overlay.Click);
+        Ui.Button("AdCallToAction", panel.transform, "LEARN MORE", new Vector2(330, 76), new Vector2(170, -130), Ui.Style.Primary, overlay.Click);
         var close = Ui.Button("AdClose", panel.transform, "X", new Vector2(76, 76), new Vector2(522, 252), Ui.Style.Quiet, overlay.Close);
         overlay.CloseControl = close.sceneObject;
         close.sceneObject.SetActive(false);
