@@ -30,7 +30,7 @@ public sealed class PushHost : Component
         _banner.AddComponent<Image>(i => { i.color = new Color(0.97f, 0.97f, 0.98f, 0.97f); i.cornerRadius = 18; i.outline = new Color(0.75f, 0.77f, 0.8f); });
         var icon = Rect("PushBannerIcon", _banner.transform, new Vector2(60, 60), new Vector2(-270, 0));
         icon.AddComponent<Image>(i => { i.color = new Color(0.95f, 0.65f, 0.09f); i.cornerRadius = 14; i.raycastTarget = false; });
-        Label(icon.transform, "L", 40, new Vector2(60, 60), Vector2.Zero, new Color(0.1f, 0.1f, 0.1f), bold: true);
+        Label(icon.transform, "L", 40, new Vector2(60, 60), Vector2.Zero, new Color(0.1f, 0.1f, 0.1f), bold: true).alignment = TextAnchor.MiddleCenter;
         _title = Label(_banner.transform, "", 20, new Vector2(520, 28), new Vector2(40, 30), new Color(0.35f, 0.38f, 0.43f), bold: true);
         _body = Label(_banner.transform, "", 24, new Vector2(520, 62), new Vector2(40, -14), new Color(0.1f, 0.11f, 0.13f), bold: false);
         _banner.AddComponent<Button>().onClick.AddListener(OpenShowing);
