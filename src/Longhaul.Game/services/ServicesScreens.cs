@@ -12,6 +12,7 @@ namespace Longhaul.Game;
 public sealed class ServicesScreens : Component, IGameServicesScreens
 {
     static ServicesScreens? _live;
+    static Engine? _liveEngine;
 
     SceneObject _signIn = null!, _achievements = null!, _leaderboard = null!;
     Text _nameText = null!, _achievementsHeading = null!, _leaderboardTitle = null!, _leaderboardEmpty = null!;
@@ -27,9 +28,10 @@ public sealed class ServicesScreens : Component, IGameServicesScreens
     /// <summary>The screens of this run, built on first use; they outlive scene changes.</summary>
     public static ServicesScreens Create()
     {
-        if (_live is { IsAlive: true } live) return live;
+        if (_live is { IsAlive: true } live && ReferenceEquals(_liveEngine, Engine.Current)) return live;
         var root = Ui.Canvas("GameServicesScreens", sortingOrder: 800);
         DontDestroyOnLoad(root);
+        _liveEngine = Engine.Current;
         return _live = root.AddComponent<ServicesScreens>();
     }
 
@@ -59,7 +61,6 @@ public sealed class ServicesScreens : Component, IGameServicesScreens
         _suggested = true;
         _signIn.SetActive(true);
         ShowName();
-        PopupSlide.PopIn(_signIn, 0f, 0.3f);
     }
 
     public void ShowAchievements(string playerName, IReadOnlyList<AchievementView> achievements)
