@@ -154,16 +154,18 @@ public sealed class ServicesScreens : Component, IGameServicesScreens
 
     SceneObject BuildSignIn()
     {
-        var card = Ui.Panel("SignInDialog", transform, new Vector2(720, 150), new Vector2(0, -96)).Anchor(0.5f, 1);
+        // Between the game's title and the coin counter, clear of every page's controls.
+        var card = Ui.Panel("SignInDialog", transform, new Vector2(500, 150), new Vector2(10, -96)).Anchor(0.5f, 1);
         var t = card.transform;
-        Ui.CoinIcon("SignInBadge", t, 64, new Vector2(-300, 12));
-        Ui.Label("SignInTitle", t, "LONGHAUL SERVICES", Theme.Small, new Vector2(560, 30), new Vector2(50, 48), Theme.Amber, bold: true, align: TextAnchor.MiddleLeft);
-        Ui.Label("SignInText", t, "Sign in to keep your achievements and scores", Theme.Small * 0.9f, new Vector2(560, 28), new Vector2(50, 20), Theme.TextMuted, align: TextAnchor.MiddleLeft);
-        var field = Ui.Rect("playerName", t, new Vector2(300, 54), new Vector2(-70, -36));
+        Ui.CoinIcon("SignInBadge", t, 44, new Vector2(-210, 40));
+        Ui.Label("SignInTitle", t, "LONGHAUL SERVICES", Theme.Small, new Vector2(390, 30), new Vector2(30, 48), Theme.Amber, bold: true, align: TextAnchor.MiddleLeft);
+        Ui.Label("SignInText", t, "Sign in to keep achievements and scores", Theme.Small * 0.8f, new Vector2(390, 26), new Vector2(30, 20), Theme.TextMuted, align: TextAnchor.MiddleLeft);
+        var field = Ui.Rect("playerName", t, new Vector2(210, 52), new Vector2(-135, -36));
         Ui.Fill(field, Theme.Night, 12, raycast: true).outline = Theme.PanelEdge;
-        _nameText = Ui.Label("playerNameText", field.transform, "", Theme.Body, new Vector2(276, 54), Vector2.Zero, align: TextAnchor.MiddleLeft);
-        Ui.Button("SignInBtn", t, "SIGN IN", new Vector2(150, 56), new Vector2(170, -36), Ui.Style.Reward, SignIn);
-        Ui.Button("CancelSignInBtn", t, "NOT NOW", new Vector2(110, 56), new Vector2(310, -36), Ui.Style.Quiet, Cancel)
+        _nameText = Ui.Label("playerNameText", field.transform, "", Theme.Body * 0.9f, new Vector2(190, 52), Vector2.Zero, align: TextAnchor.MiddleLeft);
+        Ui.Button("SignInBtn", t, "SIGN IN", new Vector2(120, 52), new Vector2(40, -36), Ui.Style.Reward, SignIn)
+            .GetComponentInChildren<Text>()!.fontSize = Theme.Small;
+        Ui.Button("CancelSignInBtn", t, "NOT NOW", new Vector2(110, 52), new Vector2(175, -36), Ui.Style.Quiet, Cancel)
             .GetComponentInChildren<Text>()!.fontSize = Theme.Small;
         card.SetActive(false);
         return card;
@@ -171,11 +173,11 @@ public sealed class ServicesScreens : Component, IGameServicesScreens
 
     SceneObject BuildAchievements()
     {
-        var (screen, panel, _) = Modal("AchievementsScreen", new Vector2(1060, 640), "ACHIEVEMENTS", "CloseAchievements");
+        var (screen, panel, _) = Modal("AchievementsScreen", new Vector2(1060, 680), "ACHIEVEMENTS", "CloseAchievements");
         _achievementsHeading = Ui.Label("AchievementsPlayer", panel, "", Theme.Small, new Vector2(900, 30), new Vector2(0, 222), Theme.TextMuted, bold: true);
         for (int i = 0; i < PlayServicesController.AchievementCount; i++)
         {
-            var row = Ui.Rect("Achievement" + i, panel, new Vector2(480, 84), new Vector2(i < 5 ? -250 : 250, 150 - (i % 5) * 94));
+            var row = Ui.Rect("Achievement" + i, panel, new Vector2(480, 84), new Vector2(i < 5 ? -250 : 250, 160 - (i % 5) * 92));
             Ui.Fill(row, Theme.Night.WithAlpha(0.55f), 16);
             var badgeObj = Ui.Rect("Badge", row.transform, new Vector2(60, 60), new Vector2(-200, 0));
             var badge = Ui.Fill(badgeObj, Theme.Steel, 30);
@@ -184,7 +186,7 @@ public sealed class ServicesScreens : Component, IGameServicesScreens
             var how = Ui.Label("How", row.transform, "", Theme.Small * 0.8f, new Vector2(380, 26), new Vector2(36, -18), Theme.TextMuted, align: TextAnchor.MiddleLeft);
             _rows.Add((badge, mark, title, how));
         }
-        Ui.Button("SignOutBtn", panel, "SIGN OUT", new Vector2(200, 56), new Vector2(0, -282), Ui.Style.Quiet, () =>
+        Ui.Button("SignOutBtn", panel, "SIGN OUT", new Vector2(200, 56), new Vector2(0, -300), Ui.Style.Quiet, () =>
         {
             ServicesClient.SignOut();
             _achievements.SetActive(false);
@@ -214,8 +216,8 @@ public sealed class ServicesScreens : Component, IGameServicesScreens
         var screen = Ui.Stretched(name, transform);
         Ui.Fill(Ui.Stretched(name + "Scrim", screen.transform), Theme.Scrim, raycast: true);
         var panel = Ui.Panel(name + "Panel", screen.transform, size).transform;
-        var heading = Ui.Label(name + "Title", panel, title, Theme.Title, new Vector2(size.X - 200, 70), new Vector2(0, size.Y / 2 - 52), bold: true);
-        Ui.Fill(Ui.Rect(name + "Rule", panel, new Vector2(90, 6), new Vector2(0, size.Y / 2 - 90)), Theme.Amber, 3);
+        var heading = Ui.Label(name + "Title", panel, title, Theme.Title, new Vector2(size.X - 200, 70), new Vector2(0, size.Y / 2 - 48), bold: true);
+        Ui.Fill(Ui.Rect(name + "Rule", panel, new Vector2(90, 6), new Vector2(0, size.Y / 2 - 86)), Theme.Amber, 3);
         Ui.Button(closeName, panel, "✕", new Vector2(70, 70), new Vector2(size.X / 2 - 22, size.Y / 2 - 22), Ui.Style.Danger, () => screen.SetActive(false));
         screen.SetActive(false);
         return (screen, panel, heading);
