@@ -13,6 +13,7 @@ public static class GaragePage
     public sealed record Built(SceneObject page, SceneObject upgradeCam, Upgrade upgrade);
 
     static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+    const float KilowattToHp = 1.341f;
 
     public static Built Build(Transform canvas, SceneObject loadingScreen, UIInputHandler dispatcher)
     {
@@ -66,6 +67,8 @@ public static class GaragePage
             u.truckWeightTxt = weight;
             u.truckChassisTxt = chassis;
             u.truckFuelTankTxt = fuel;
+            // The trucks' own engines, not the stock labels: kW in the catalogue, horsepower on the plate.
+            u.truckPower = specs.Select(s => (s.power * KilowattToHp).ToString("0", Invariant) + " HP").ToArray();
             u.truckTorque = specs.Select(s => s.torque.ToString("0", Invariant) + " Nm").ToArray();
             u.truckWeight = specs.Select(s => s.mass.ToString("#,0", Invariant) + " kg").ToArray();
             u.truckChassis = specs.Select(s => s.chassis).ToArray();

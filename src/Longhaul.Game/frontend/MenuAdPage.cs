@@ -34,6 +34,8 @@ public sealed class MenuAdPage : Component
 
     public void showMenuAd()
     {
+        // The picture usually arrives during the boot, before this page exists.
+        SetMenuAdTexture();
         sceneObject.SetActive(true);
         MenuAdImg.alpha = 0f;
         Tween.Alpha(MenuAdImg.sceneObject, 1f, 1f).SetRealTime();
@@ -43,7 +45,7 @@ public sealed class MenuAdPage : Component
 
     public void SetMenuAdTexture()
     {
-        if (AdManager.instance?.menuAdImg != null) MenuAdImg.sprite = AdManager.instance.menuAdImg;
+        if (AdManager.instance?.menuAdImg is { } picture) MenuAdImg.sprite = picture;
     }
 
     public void MenuAdClick()

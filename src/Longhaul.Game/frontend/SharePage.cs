@@ -2,12 +2,39 @@ using Longhaul.Runtime;
 
 namespace Longhaul.Game;
 
-/// <summary>The popup asking to share the game after a completed level. Not built yet.</summary>
+/// <summary>Asks the player to share the game; the close control only appears after a few seconds.</summary>
 public sealed class SharePage : Component
 {
     public static SharePage instance = null!;
 
-    protected override void Awake() => instance = this;
+    public SceneObject PopUp = null!;
+    public SceneObject CloseBtn = null!;
+    public Text Desc = null!;
 
-    public void Open() => Debug.Log("SharePage.Open");
+    protected override void Awake()
+    {
+        instance = this;
+        sceneObject.SetActive(false);
+    }
+
+    public void Open()
+    {
+        sceneObject.SetActive(true);
+        var boot = AdManager.instance;
+        if (boot != null && !string.IsNullOrEmpty(boot.ShareDesc)) Desc.text = boot.ShareDesc;
+        PopupSlide.SlideIn(PopUp);
+        PopupSlide.PopIn(CloseBtn, 2.5f, 0.5f);
+    }
+
+    public void ShareClick()
+    {
+        // Stored before sharing, so the offer stops even when the share never comes back.
+        PlayerPrefs.SetString("IsFBShared", "true");
+        var boot = AdManager.instance;
+        ResultShare.Share(); // stand-in until the boot object carries the share action: boot.FacebookShare(0)
+        if (boot is { IsAlive: true } && boot.ShareCoins > 0) boot.AddCoinsWithDelay(2, boot.ShareCoins, AdManager.RewardDescType.Sharing);
+        Close();
+    }
+
+    public void Close() => sceneObject.SetActive(false);
 }

@@ -55,6 +55,7 @@ public static class IngamePages
         pre.AddComponent<PreLevelFail>(p => { p.watchVideoBtn = watch.sceneObject; p.youCrashed = crashed; p.timeUp = timeUp; p.FillCircle = fill; });
 
         foreach (var page in new[] { pause, complete, fail, pre }) page.SetActive(false);
+        PromoPopups.Build();
         return new Built(pause, complete, fail, pre);
     }
 

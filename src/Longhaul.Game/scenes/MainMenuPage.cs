@@ -46,8 +46,9 @@ public static class MainMenuPage
             Extra(t, "Achievement", "AWARDS", 0, () => { dispatcher.StringName("Achievement"); menu.ShowAchievement(); }, IconArt.Trophy, null),
             Extra(t, "LeaderBoard", "RANKS", 1, () => { dispatcher.StringName("LeaderBoard"); menu.ShowLb(); }, null, Podium),
             Extra(t, "MoreGames", "MORE", 2, () => { dispatcher.StringName("MoreGames"); menu.moregames(); }, null, Tiles),
-            Extra(t, "Rate", "RATE", 3, () => { dispatcher.StringName("Rate"); Application.OpenURL("market://details?id=" + Application.identifier); }, null, Star),
+            Extra(t, "Rate", "RATE", 3, () => dispatcher.StringName("Rate"), null, Star),
         };
+        extras[3].transform.Find("Rate")!.sceneObject.AddComponent<RateBtnHandler>();
         page.AddComponent<ScaleUI>(s => { s.buttons = extras; s.delay = 1f; s.buttonQueDelay = 0.12f; s.time = 0.35f; });
         page.AddComponent<MoveUI>(m => { m.axis = MoveUI.MoveAxis.X; m.fromX = -560; m.fromY = 0; m.button = [playHolder]; m.time = 0.45f; m.easetype = Ease.easeOutBack; });
 

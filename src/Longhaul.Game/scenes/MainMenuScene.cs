@@ -44,7 +44,8 @@ public static class MainMenuScene
             h.MenuSound = GameSounds.MenuMusic;
             h.SelectionSound = GameSounds.GarageMusic;
         });
-        MenuAd();
+        PromoPopups.Build();
+        PromoPopups.MenuAd();
         yield return 1f;
     }
 
@@ -70,17 +71,5 @@ public static class MainMenuScene
         screen.AddComponent<LoadingCs>(l => { l.fillBar = bar; l.progressTxt = pct; l.Fill = fill; });
         screen.SetActive(false);
         return screen;
-    }
-
-    static void MenuAd()
-    {
-        var page = Ui.Canvas("MenuAdPage", sortingOrder: 60);
-        Ui.Fill(Ui.Stretched("Scrim", page.transform), Theme.Scrim, raycast: true);
-        var picture = Ui.Rect("MenuAdImg", page.transform, new Vector2(1000, 560));
-        var img = Ui.Fill(picture, Color.white, 18, raycast: true);
-        var ad = page.AddComponent<MenuAdPage>(p => p.MenuAdImg = img);
-        picture.AddComponent<Button>().onClick.AddListener(() => ad.MenuAdClick());
-        var close = Ui.Button("CloseBtn", page.transform, "✕", new Vector2(70, 70), new Vector2(490, 270), Ui.Style.Danger, () => ad.Close());
-        ad.CloseBtn = close.sceneObject;
     }
 }

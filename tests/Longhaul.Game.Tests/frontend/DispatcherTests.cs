@@ -62,7 +62,7 @@ public class DispatcherTests
     }
 
     [Fact]
-    public void The_rate_control_only_gives_feedback_here_and_opens_the_store_page()
+    public void The_rate_control_only_gives_feedback_here_and_opens_the_rate_popup()
     {
         using var g = MenuRun.Direct();
         g.Step(1); // the row has popped in
@@ -72,6 +72,7 @@ public class DispatcherTests
         Assert.Equal(0.9f, rate.transform.localScale.X, 3);
         g.Step(0.3f);
         Assert.Equal(PageHandler.pageTypeEnum.menu, MenuRun.Pages(g).pageType);
-        Assert.Single(g.platform.openedUrls, u => u.Contains(Application.identifier));
+        Assert.True(g.Find("RatePage")!.activeSelf);
+        Assert.Empty(g.platform.openedUrls);
     }
 }

@@ -99,13 +99,11 @@ public class GarageTests
             Assert.Equal(new[] { slot }, u.myCars.Select((c, i) => (c, i)).Where(x => x.c.activeSelf).Select(x => x.i));
             Assert.Equal(5.2f, u.myCars[slot].transform.localPosition.Y);
             var spec = VehicleCatalog.Get(slot);
-            Assert.Equal(u.truckPower[slot], u.truckPowerTxt!.text);
+            Assert.Equal((spec.power * 1.341f).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " HP", u.truckPowerTxt!.text);
             Assert.Equal(spec.name.ToUpperInvariant(), u.truckNameTxt!.text);
             Assert.StartsWith(spec.torque.ToString("0"), u.truckTorqueTxt!.text);
             Assert.Equal(spec.chassis, u.truckChassisTxt!.text);
         }
-        Assert.Equal("410 HP", u.truckPower[0]);
-        Assert.Equal("476 HP", u.truckPower[19]);
         // Turned by less than the dispatcher's delay since the step.
         float turned = Quaternion.Dot(u.CarHolder.transform.rotation, u.mainCamearaa.transform.rotation);
         Assert.True(MathF.Abs(turned) > 0.999f);

@@ -1,0 +1,32 @@
+using Longhaul.Runtime;
+
+namespace Longhaul.Game;
+
+/// <summary>A rate control: opens the rate popup on demand and greys itself out once the player has rated.</summary>
+public sealed class RateBtnHandler : Component
+{
+    Button? _button;
+
+    Button? button => _button ??= GetComponent<Button>();
+
+    protected override void OnEnable() => RatePage.RateSuccessCallBack += OnRated;
+    protected override void OnDisable() => RatePage.RateSuccessCallBack -= OnRated;
+
+    protected override void Start()
+    {
+        if (button == null) return;
+        button.interactable = PlayerPrefs.GetString("IsRated", "false") != "true";
+        button.onClick.AddListener(OpenRatePopUp);
+    }
+
+    void OpenRatePopUp()
+    {
+        // Stand-in until the boot object forwards it: AdManager.instance.ShowRatePopUp()
+        if (RatePage.instance?.IsAlive == true) RatePage.instance.Open();
+    }
+
+    void OnRated()
+    {
+        if (button != null) button.interactable = false;
+    }
+}
