@@ -75,6 +75,9 @@ public sealed class PushRig : IDisposable
     /// <summary>Due times of the queued posts, in hours after the first start.</summary>
     public double[] DueHours() => posts.Select(p => (p.sendAfter - Start).TotalHours).Order().Select(h => Math.Round(h)).ToArray();
     public string Stored(string key) => engine.Prefs.GetString(key, "");
+    /// <summary>The stored due time of the last queued reminder.</summary>
+    public DateTime StoredTime() => DateTime.Parse(Stored(NotificationController.keyy), System.Globalization.CultureInfo.CurrentCulture);
+    public static DateTime At(double hoursAfterStart) => Start.UtcDateTime.AddHours(hoursAfterStart);
     public IReadOnlyList<string> Log => engine.Log.Recent(LogSink.RingSize);
     public bool BannerShown => engine.Scenes.AllObjects().Any(o => o.name == "PushBanner" && o.activeInHierarchy);
 

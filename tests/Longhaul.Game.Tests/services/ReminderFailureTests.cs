@@ -1,25 +1,21 @@
-using System.Globalization;
 using Longhaul.Packages.Push;
 
 namespace Longhaul.Game.Tests;
 
 public class ReminderFailureTests
 {
-    static DateTime Stored(PushRig rig) => DateTime.Parse(rig.Stored(NotificationController.keyy), CultureInfo.CurrentCulture);
-    static DateTime At(double hours) => PushRig.Start.UtcDateTime.AddHours(hours);
-
     [Fact]
     public void A_post_the_service_cannot_keep_ends_the_scheduling_at_the_last_good_due_time()
     {
         using var rig = new PushRig().Run(N: 1);
-        Assert.Equal(At(48), Stored(rig));
+        Assert.Equal(PushRig.At(48), rig.StoredTime());
         // A folder where the queue's temporary file goes: the service cannot write its queue.
         Directory.CreateDirectory(Path.Combine(rig.dir, PushService.QueueFile + ".tmp"));
         rig.clock.Advance(50);
         rig.Run(N: 3);
         Assert.Contains("Notification Falied to post", rig.Log);
         Assert.DoesNotContain(rig.Log, l => l.StartsWith("Notification Posted Successful"));
-        Assert.Equal(At(50), Stored(rig));
+        Assert.Equal(PushRig.At(50), rig.StoredTime());
         Assert.Equal(1, rig.engine.Prefs.GetInt("LastUsedNotificationID"));
     }
 
@@ -30,10 +26,10 @@ public class ReminderFailureTests
         rig.clock.Advance(50);
         rig.Run(N: 1, appId: "not-a-registered-app");
         Assert.Contains("Error Device not recognised", rig.Log);
-        Assert.Equal(At(48), Stored(rig));
+        Assert.Equal(PushRig.At(48), rig.StoredTime());
         rig.clock.Advance(1);
         rig.Run(N: 1);
-        Assert.Equal(At(99), Stored(rig));
+        Assert.Equal(PushRig.At(99), rig.StoredTime());
     }
 
     [Fact]
@@ -44,7 +40,7 @@ public class ReminderFailureTests
         rig.clock.Advance(5);
         rig.Run(N: 2);
         Assert.Contains("NotificationTime could not be read; the reminders start afresh", rig.Log);
-        Assert.Equal(At(5 + 96), Stored(rig));
+        Assert.Equal(PushRig.At(5 + 96), rig.StoredTime());
     }
 
     [Theory]

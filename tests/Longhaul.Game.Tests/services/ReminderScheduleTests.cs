@@ -1,19 +1,15 @@
-using System.Globalization;
 using Longhaul.Packages.Push;
 
 namespace Longhaul.Game.Tests;
 
 public class ReminderScheduleTests
 {
-    static DateTime Stored(PushRig rig) => DateTime.Parse(rig.Stored(NotificationController.keyy), CultureInfo.CurrentCulture);
-    static DateTime At(double hours) => PushRig.Start.UtcDateTime.AddHours(hours);
-
     [Fact]
     public void The_first_start_queues_N_reminders_D_hours_apart_addressed_to_this_device()
     {
         using var rig = new PushRig().Run(N: 3, D: 48);
         Assert.Equal([48, 96, 144], rig.DueHours());
-        Assert.Equal(At(144), Stored(rig));
+        Assert.Equal(PushRig.At(144), rig.StoredTime());
         Assert.Equal("false", rig.Stored("firstTime"));
         var device = PushClient.GetPermissionSubscriptionState().userId;
         Assert.All(rig.posts, p => Assert.Equal([device!], p.playerIds));
@@ -36,7 +32,7 @@ public class ReminderScheduleTests
         rig.clock.Advance(later);
         rig.Run(N: N);
         Assert.Equal(posted, rig.posts.Where(p => !before.Contains(p.id)).Select(p => Math.Round((p.sendAfter - PushRig.Start).TotalHours)).Order());
-        Assert.Equal(At(stored), Stored(rig));
+        Assert.Equal(PushRig.At(stored), rig.StoredTime());
     }
 
     [Fact]
