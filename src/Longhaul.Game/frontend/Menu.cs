@@ -47,7 +47,11 @@ public sealed class Menu : Component, ICoinLabel
     public void moregames() => AdManager.instance?.ShowMoreGames();
 
     /// <summary>The services decide between an interactive and a silent attempt; the result is not awaited.</summary>
-    public void DelaySignIn() => Services?.CheckAutoSignIn();
+    public void DelaySignIn()
+    {
+        Debug.Log("Authenticating the local player");
+        Services?.CheckAutoSignIn();
+    }
 
     static PlayServicesController? Services => PlayServicesController.instance is { IsAlive: true } s ? s : null;
 }
