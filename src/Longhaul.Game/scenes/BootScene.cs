@@ -21,6 +21,7 @@ public static class BootScene
         boot.AddComponent<CallbacksController>();
         AdsLayer.Ensure();
         boot.AddComponent<AdController>();
+        ServicesSetup.Attach(boot);
         yield return 0.6f;
 
         new SceneObject("XMLReader").AddComponent<XMLReader>();

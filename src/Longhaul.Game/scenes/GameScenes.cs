@@ -14,6 +14,7 @@ public static class GameScenes
         engine.Scenes.Add("DriveTest", DriveTestScene.Build);
         engine.Scenes.Add(AdsCheckScene.Name, AdsCheckScene.Build);
         engine.Scenes.Add(MenuSampleScene.Name, MenuSampleScene.Build);
+        engine.Scenes.Add(PushControllerScene.Name, PushControllerScene.Build);
     }
 
     /// <summary>Registers the scenes and loads the first one (the boot scene unless another is named).</summary>
