@@ -71,7 +71,8 @@ public static class GameRunner
     {
         using var window = DesktopWindow.Open();
         bool first = true;
-        bool shotTaken = false;
+        bool shotTaken = false, shotDue = false;
+        if (script != null && o.screenshot != null) script.screenshotRequested += () => shotDue = true;
         while (!engine.quitRequested && !window.closeRequested && (o.frames == null || engine.TimeState.frameCount < o.frames))
         {
             window.PollInput(engine);
@@ -84,8 +85,11 @@ public static class GameRunner
                 var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 Debug.Log($"First frame drawn after {sinceStart.TotalMilliseconds:F0} ms");
             }
-            if (o.screenshot != null && o.screenshotFrame == engine.TimeState.frameCount)
+            if (o.screenshot != null && (shotDue || o.screenshotFrame == engine.TimeState.frameCount))
+            {
                 shotTaken = Screenshot(window, o.screenshot);
+                shotDue = false;
+            }
         }
         if (o.screenshot != null && !shotTaken) Screenshot(window, o.screenshot);
         return 0;

@@ -14,6 +14,8 @@ public sealed class InputScript
     public InputScript(IEnumerable<ScriptStep> steps) => _steps = steps.OrderBy(s => s.at).ToList();
 
     public event Action<bool>? autopilotSwitched;
+    /// <summary>A game-time moment for the window's picture, where a frame number would depend on the frame rate.</summary>
+    public event Action? screenshotRequested;
 
     /// <summary>Reads a script; a bad line is reported with its number.</summary>
     public static InputScript Load(string path)
@@ -52,8 +54,11 @@ public sealed class InputScript
         double hold = o.TryGetProperty("hold", out var h) ? h.GetDouble() : 0.1;
         if (!double.IsFinite(hold) || hold < 0) throw new FormatException("\"hold\" must be a number of seconds, 0 or more");
         bool? auto = o.TryGetProperty("autopilot", out var a) ? a.GetBoolean() : null;
-        if (tap == null && key == null && auto == null) throw new FormatException("a line needs \"tap\", \"key\" or \"autopilot\"");
-        return new ScriptStep(at.GetDouble(), tap, key, hold, auto);
+        bool shot = o.TryGetProperty("screenshot", out var sh) && sh.GetBoolean();
+        bool quit = o.TryGetProperty("quit", out var q) && q.GetBoolean();
+        if (tap == null && key == null && auto == null && !shot && !quit)
+            throw new FormatException("a line needs \"tap\", \"key\", \"autopilot\", \"screenshot\" or \"quit\"");
+        return new ScriptStep(at.GetDouble(), tap, key, hold, auto, shot, quit);
     }
 
     static string KeyAlias(string name) => name switch
@@ -77,6 +82,8 @@ public sealed class InputScript
                 _held.Add((key, seconds + s.hold));
             }
             if (s.autopilot is { } on) autopilotSwitched?.Invoke(on);
+            if (s.screenshot) screenshotRequested?.Invoke();
+            if (s.quit) engine.Quit();
         }
         for (int i = _held.Count - 1; i >= 0; i--)
         {

@@ -42,10 +42,16 @@ public sealed class Menu : Component, ICoinLabel
         PageHandler.Live?.Open_LevelSelection();
     }
 
-    public void ShowAchievement() => AdManager.instance?.ShowAchievements();
-    public void ShowLb() => AdManager.instance?.ShowLeaderBoards();
+    public void ShowAchievement() => Services?.ShowAchievements();
+    public void ShowLb() => Services?.ShowLeaderBoards();
     public void moregames() => AdManager.instance?.ShowMoreGames();
 
-    /// <summary>The game services are not wired on the desktop; the attempt is only logged.</summary>
-    public void DelaySignIn() => Debug.Log("Authenticating the local player");
+    /// <summary>The services decide between an interactive and a silent attempt; the result is not awaited.</summary>
+    public void DelaySignIn()
+    {
+        Debug.Log("Authenticating the local player");
+        Services?.CheckAutoSignIn();
+    }
+
+    static PlayServicesController? Services => PlayServicesController.instance is { IsAlive: true } s ? s : null;
 }

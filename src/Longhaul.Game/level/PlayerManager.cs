@@ -41,6 +41,10 @@ public sealed class PlayerManager : Component
             Debug.Log("ShowLevelComplete");
             gm.LevelComplete();
         }
-        if (other.sceneObject.CompareTag("TrainTrigger")) Debug.Log("StartTrain");
+        if (other.sceneObject.CompareTag("TrainTrigger"))
+        {
+            Debug.Log("StartTrain");
+            if (MoveTrain._instance is { IsAlive: true } train) train.moveTrain = true;
+        }
     }
 }

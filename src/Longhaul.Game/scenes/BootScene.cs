@@ -19,6 +19,9 @@ public static class BootScene
         var loading = LoadingOverlay(boot.transform);
         boot.AddComponent<AdManager>(a => a.Loading = loading);
         boot.AddComponent<CallbacksController>();
+        AdsLayer.Ensure();
+        boot.AddComponent<AdController>();
+        ServicesSetup.Attach(boot);
         yield return 0.6f;
 
         new SceneObject("XMLReader").AddComponent<XMLReader>();

@@ -12,6 +12,9 @@ public static class GameScenes
         engine.Scenes.Add(MainMenuScene.Name, MainMenuScene.Build);
         engine.Scenes.Add(IngameScene.Name, IngameScene.Build);
         engine.Scenes.Add("DriveTest", DriveTestScene.Build);
+        engine.Scenes.Add(AdsCheckScene.Name, AdsCheckScene.Build);
+        engine.Scenes.Add(MenuSampleScene.Name, MenuSampleScene.Build);
+        engine.Scenes.Add(PushControllerScene.Name, PushControllerScene.Build);
     }
 
     /// <summary>Registers the scenes and loads the first one (the boot scene unless another is named).</summary>

@@ -82,6 +82,7 @@ public static class IngameHud
         Tween.MoveLocal(hand, new Vector3(-150, 210, 0), 0.5f).SetLoop(LoopType.pingPong).SetRealTime();
 
         var choice = SteeringChoice(t, gm);
+        FuelBarHud.Build(gm, t);
 
         gm.StrtBTnOn = on.sceneObject;
         gm.StrtBTnOff = off.sceneObject;

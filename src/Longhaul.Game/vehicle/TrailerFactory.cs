@@ -79,6 +79,7 @@ public static class TrailerFactory
                 wheel.TuneSpring(each, 0.4f);
                 wheels.Add(wheel);
             }
+        FuelTankFitting.Fit(root.transform, layer);
         var trailer = root.AddComponent<VehicleTrailer>();
 
         return new TrailerRig

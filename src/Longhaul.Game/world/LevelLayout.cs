@@ -55,6 +55,8 @@ internal sealed class LevelLayout
             rivers.Add(new River(new Vector2(p.X, p.Z), Vector2.Normalize(new Vector2(r.X, r.Z)), MathF.Max(4f, (b.to - b.from) / 2 - 8f), b.from, b.to));
         }
 
+        foreach (var reserved in StationBuilder.Reserved(spec, line)) roads.AddPolyline(reserved);
+
         var lo = new Vector2(float.MaxValue);
         var hi = new Vector2(float.MinValue);
         foreach (var p in centre) { lo = Vector2.Min(lo, new Vector2(p.X, p.Z)); hi = Vector2.Max(hi, new Vector2(p.X, p.Z)); }

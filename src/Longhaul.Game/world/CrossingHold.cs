@@ -1,0 +1,28 @@
+using Longhaul.Runtime;
+
+namespace Longhaul.Game;
+
+/// <summary>A careful driver waits at the crossing's stop line until the booms go up behind the passing train.</summary>
+public sealed class CrossingHold : Component, IRouteHold
+{
+    public SceneObject? stopper;
+    /// <summary>Route distances of the stop line and of the track.</summary>
+    public float stopLine, trackAt;
+
+    protected override void OnEnable() => RouteHolds.Add(this);
+    protected override void OnDisable() => RouteHolds.Remove(this);
+
+    GateAnimator? _boom;
+    bool _looked;
+
+    public bool open
+    {
+        get
+        {
+            if (!_looked) { _boom = stopper?.GetComponentInChildren<GateAnimator>(includeInactive: true); _looked = true; }
+            return _boom == null || _boom.enabled;
+        }
+    }
+
+    public float HoldAt(float nose) => nose > trackAt || open ? float.PositiveInfinity : stopLine;
+}

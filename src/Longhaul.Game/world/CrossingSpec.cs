@@ -1,0 +1,10 @@
+namespace Longhaul.Game;
+
+/// <summary>A railway crossing square to the route at <see cref="at"/>; the train comes from the "left" or the "right".</summary>
+public sealed record CrossingSpec
+{
+    public float at { get; init; }
+    public string from { get; init; } = "left";
+    /// <summary>Metres a second.</summary>
+    public float speed { get; init; } = 15f;
+}

@@ -1,0 +1,88 @@
+using System.Text.Json.Nodes;
+
+namespace Longhaul.Desktop.Tests;
+
+/// <summary>Reminders and game services in a real window: a reminder's banner and its coins, the achievements screen.</summary>
+[Collection(ScreenCollection.Name)]
+public class ServicesWindowTests
+{
+    [Fact]
+    public void A_test_reminder_shows_its_banner_and_a_click_on_it_pays_its_coins()
+    {
+        if (!Display.Available) return; // no screen on this machine: nothing to look at
+        var dir = GameProcess.FreshDir("reminder-window");
+        // The start-up queues texts 3, 4 and 1; the test reminder then takes text 2, the one with 100 coins.
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), """{"LastUsedNotificationID": 2}""");
+        var log = Path.Combine(dir, "longhaul.log");
+        // Run in the data directory: F12 there saves the window as screenshot000.png.
+        using var game = new GameProcess(["--data-dir", dir, "--scene", "PushController", "--seconds", "120"], workingDirectory: dir);
+        var window = Display.WaitForWindow(game.pid, TimeSpan.FromSeconds(30));
+        Assert.NotNull(window);
+        WaitFor(log, "Scene loaded: PushController");
+        Thread.Sleep(1500);
+        Display.ClickCanvas(window!, -120, -225); // SEND TEST REMINDER, due five seconds later
+        WaitFor(log, "Push: delivered a notification");
+        Thread.Sleep(500);
+
+        Display.Run("xdotool", "windowfocus", window!);
+        Display.Run("xdotool", "keydown", "F12");
+        Thread.Sleep(150);
+        Display.Run("xdotool", "keyup", "F12");
+        var shot = Path.Combine(dir, "screenshot000.png");
+        Until(() => File.Exists(shot), "no screenshot");
+        Thread.Sleep(300); // let the writer finish
+        Picture.AssertNotBlank(shot);
+        // The banner is a light card across the top centre of the dark page.
+        Assert.True(Picture.Brightness(shot, 270, 250) > 180, "no banner at the top of the window");
+
+        Display.ClickCanvas(window!, 0, 284);
+        WaitFor(log, "coins=100");
+        Until(() => File.ReadAllText(Path.Combine(dir, "prefs.json")).Contains("\"totalCoins\": 100"), "the coins were not credited");
+    }
+
+    static void WaitFor(string log, string text) => Until(() => File.Exists(log) && File.ReadAllText(log).Contains(text), $"\"{text}\" not in the log");
+
+    static void Until(Func<bool> condition, string failure)
+    {
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < until, failure);
+            Thread.Sleep(200);
+        }
+    }
+
+    [Fact(Skip = "needs the level complete page's report to reach the game services")]
+    public void After_signing_in_and_completing_level_one_the_achievements_screen_shows_it_unlocked()
+    {
+        if (!Display.Available) return;
+        var dir = GameProcess.FreshDir("achievements-window");
+        // The loop headless, signing in on the way: it is the slow part and needs no window.
+        var loop = Path.Combine(dir, "loop.jsonl");
+        File.WriteAllLines(loop,
+        [
+            """{"at": 1.5, "tap": "ClaimBtn"}""",
+            """{"at": 11, "tap": "SignInBtn"}""",
+            """{"at": 12, "tap": "PlayClick"}""",
+            """{"at": 13, "tap": "Level1"}""",
+            """{"at": 14, "tap": "selectBtn"}""",
+            """{"at": 17, "autopilot": true}""",
+            """{"at": 95, "tap": "NextBtnClick"}""",
+            """{"at": 120, "tap": "NextBtnClick"}""",
+        ]);
+        var (code, err, _) = GameProcess.Run(TimeSpan.FromMinutes(3), "--headless", "--data-dir", dir, "--script", loop, "--seconds", "125");
+        Assert.True(code == 0, err);
+        var account = JsonNode.Parse(File.ReadAllText(Path.Combine(dir, "services-account.json")))!;
+        Assert.Single(account["achievements"]!.AsObject());
+
+        // A later start signs in silently; the menu opens after the boot's wait.
+        var show = Path.Combine(dir, "show.jsonl");
+        File.WriteAllLines(show, ["""{"at": 11, "tap": "Achievement"}"""]);
+        var shot = Path.Combine(dir, "achievements.png");
+        using (var run = new GameProcess(["--data-dir", dir, "--script", show, "--seconds", "13", "--screenshot", shot]))
+            Assert.Equal(0, run.WaitForExit(TimeSpan.FromMinutes(2)));
+        Picture.AssertNotBlank(shot);
+        // The first row's badge turns gold once its achievement is unlocked.
+        Assert.True(Picture.Brightness(shot, -450, 160) > 140, "the first achievement is not shown unlocked");
+    }
+}

@@ -1,0 +1,41 @@
+using Raylib_cs;
+
+namespace Longhaul.Desktop.Tests;
+
+public class StationWindowTests
+{
+    [Fact]
+    public void A_filling_at_the_oil_station_is_drawn_with_the_fuel_bar()
+    {
+        if (!Display.Available) return;
+        var dir = GameProcess.FreshDir("station-window");
+        var script = Path.Combine(dir, "fill.jsonl");
+        // The autopilot reaches level 2's station at about 49 game seconds; the bar fills over the next 100 frames.
+        File.WriteAllLines(script, ["{\"at\": 50.8, \"screenshot\": true}", "{\"at\": 51, \"quit\": true}"]);
+        var shot = Path.Combine(dir, "filling.png");
+        var report = Path.Combine(dir, "filling.json");
+        using (var run = new GameProcess(["--data-dir", dir, "--scene", "Ingame", "--level", "2", "--truck", "0", "--autopilot",
+                   "--script", script, "--screenshot", shot, "--report", report]))
+            Assert.Equal(0, run.WaitForExit(TimeSpan.FromMinutes(4)));
+
+        Picture.AssertNotBlank(shot);
+        var log = GameProcess.ReadReport(report)["log"]!.AsArray().Select(l => (string?)l).ToList();
+        Assert.Contains(log, l => l != null && l.Contains("triggered oil tank point"));
+        // The start of the bar, under the timer, is filled green.
+        var (r, g, b) = Colour(shot, -100, 228);
+        Assert.True(g > r + 40 && g > b + 20, $"no filled fuel bar in {shot}: ({r}, {g}, {b})");
+    }
+
+    /// <summary>The colour at a point given in canvas units (1280 × 720, centre origin, y up).</summary>
+    static (int r, int g, int b) Colour(string png, float x, float y)
+    {
+        var img = Raylib.LoadImage(png);
+        try
+        {
+            float scale = MathF.Min(img.Width / 1280f, img.Height / 720f);
+            var c = Raylib.GetImageColor(img, (int)(img.Width / 2f + x * scale), (int)(img.Height / 2f - y * scale));
+            return (c.R, c.G, c.B);
+        }
+        finally { Raylib.UnloadImage(img); }
+    }
+}
