@@ -56,8 +56,8 @@ public sealed partial class AdManager
         if (SocialBtnsController.instance is { IsAlive: true } panel) panel.Close();
     }
 
-    public void ShowAchievements() => Services?.ShowAchievementsUI();
-    public void ShowLeaderBoards() => Services?.ShowLeaderboardUI();
+    public void ShowAchievements() => Services?.ShowAchievements();
+    public void ShowLeaderBoards() => Services?.ShowLeaderBoards();
     public void UnlockAchievements(int LvlNo) => Services?.Check_UnlockAchievement(LvlNo);
 
     public void GoToPush() => SceneManager.LoadScene("PushController");

@@ -51,6 +51,8 @@ public class AdsCheckTests
         r.g.Step(0.5f);
         r.g.Tap("RewardVideo");
         Assert.Contains("ShowRewardVideoWithCallback", r.g.Log);
+        // The video is really on screen now; it has to be closed before the page behind takes a tap.
+        r.CloseAfter(1.1f);
         r.g.Tap("AdsCheckPage");
         Assert.True(r.g.StepUntil(() => r.g.sceneName == AdsCheckScene.Name, 3));
     }

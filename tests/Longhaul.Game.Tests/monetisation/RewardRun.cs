@@ -1,4 +1,5 @@
 using System.Net;
+using Longhaul.Packages.Ads;
 using Longhaul.Runtime;
 
 namespace Longhaul.Game.Tests;
@@ -29,6 +30,34 @@ public static class RewardRun
 
     /// <summary>Through the boot scene into the menu, the gift claimed.</summary>
     public static HeadlessGame Menu() => MenuRun.FromBoot(Start());
+
+    /// <summary>The boot scene with the advertising networks started and quick: loads in half a second, videos of three.</summary>
+    public static HeadlessGame BootWithAds()
+    {
+        var g = Boot();
+        Assert.True(g.StepUntil(() => Provider1.instance is { IsAlive: true } p && p.IsInitialized(Provider1AdUnit.RewardedVideo), 5));
+        foreach (var p in new AdProvider[] { Provider1.instance!, Provider2.instance!, Provider3.instance! })
+            p.options = new AdProviderOptions { loadSeconds = 0.5f, closeAfterSeconds = 1f, videoSeconds = 3f };
+        g.Step(2);
+        return g;
+    }
+
+    /// <summary>Lets the video on screen run to its end, then closes it, as a player collecting the reward.</summary>
+    public static void WatchVideo(HeadlessGame g)
+    {
+        Assert.True(g.StepUntil(() => AdOverlay.instance?.completed == true, 10), "the video did not run to its end");
+        g.Tap("AdClose");
+        g.Frames(3);
+    }
+
+    /// <summary>Closes the video on screen as soon as its close control shows, before the reward.</summary>
+    public static void SkipVideo(HeadlessGame g)
+    {
+        Assert.True(g.StepUntil(() => g.HasControl("AdClose"), 5), "the video has no close control");
+        Assert.False(AdOverlay.instance!.completed);
+        g.Tap("AdClose");
+        g.Frames(3);
+    }
 
     public static AdManager Ads(HeadlessGame g)
     {

@@ -62,7 +62,7 @@ public class RewardTests
     [Fact]
     public void Another_video_from_the_popup_pays_its_bonus_with_two_toasts_and_closes_only_when_watched()
     {
-        using var g = RewardRun.Boot();
+        using var g = RewardRun.BootWithAds();
         var ads = RewardRun.Ads(g);
         ads.RewardToWatchAnotherVideo = 100;
         var popup = Popup(g);
@@ -70,14 +70,15 @@ public class RewardTests
         Assert.Equal("▶  WATCH A VIDEO  +100", popup.WatchVideoTxt!.text);
         int before = Profile.Coins;
 
-        g.Step(3.2f);
+        g.Step(0.5f); // the popup's slide-in
         g.Tap("WatchVideoBtn");
-        ads.VideoWatchedSuccessfully(false);
+        RewardRun.SkipVideo(g);
         Assert.True(popup.isOpen);
         Assert.Equal(before, Profile.Coins);
 
+        g.Step(1);
         g.Tap("WatchVideoBtn");
-        ads.VideoWatchedSuccessfully(true);
+        RewardRun.WatchVideo(g);
         Assert.False(popup.isOpen);
         Assert.Equal(before + 100, Profile.Coins);
         Assert.Equal(["100 coins added successfully", "100 Coins added successfully"], g.platform.toasts);
