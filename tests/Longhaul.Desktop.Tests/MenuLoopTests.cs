@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Xunit.Abstractions;
+using static Longhaul.Desktop.Tests.GameLog;
 
 namespace Longhaul.Desktop.Tests;
 
@@ -118,25 +119,5 @@ public class MenuLoopTests(ITestOutputHelper output)
         Assert.Equal(1000, (int)store["totalCoins"]!); // the gift and one delivery
         Assert.Equal(1, (int)store["selectedLevel"]!);
         Assert.Equal(0, (int)store["selectedTruck"]!);
-    }
-
-    static int Count(string log, string text)
-    {
-        if (!File.Exists(log)) return 0;
-        using var s = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        using var reader = new StreamReader(s);
-        int n = 0;
-        while (reader.ReadLine() is { } line) if (line.Contains(text)) n++;
-        return n;
-    }
-
-    static void WaitFor(string log, string text, int times, TimeSpan timeout)
-    {
-        var until = DateTime.UtcNow + timeout;
-        while (Count(log, text) < times)
-        {
-            Assert.True(DateTime.UtcNow < until, $"\"{text}\" did not appear {times} time(s) in the log within {timeout}");
-            Thread.Sleep(200);
-        }
     }
 }
