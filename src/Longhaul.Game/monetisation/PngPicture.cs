@@ -100,7 +100,8 @@ public static class PngPicture
         }
     }
 
-    static int Paeth(int a, int b, int c)
+    /// <summary>The predictor of filter 4: whichever neighbour is closest to left + above - above-left.</summary>
+    public static int Paeth(int a, int b, int c)
     {
         int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
         return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
