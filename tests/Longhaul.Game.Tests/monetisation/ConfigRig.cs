@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Longhaul.Runtime;
 
 namespace Longhaul.Game.Tests;
@@ -53,21 +52,29 @@ public sealed class ConfigRig : IDisposable
         Settle();
     }
 
+    public void Settle() => Settle(game);
+
     /// <summary>
     /// Steps frames until no download has been running for a few frames. While one runs, each frame waits a little
     /// real time, so the game clock does not race far ahead of the network.
     /// </summary>
-    public void Settle(int waitMs = 5, float maxRealSeconds = 20)
+    public static void Settle(HeadlessGame g, int waitMs = 5)
+    {
+        int quiet = 0;
+        Assert.True(Pump(g, () => (quiet = g.engine.Net.runningCount > 0 ? 0 : quiet + 1) >= 3, waitMs), "downloads still running");
+    }
+
+    /// <summary>Steps frames until the condition holds, waiting waitMs of real time before each frame while downloads run.</summary>
+    public static bool Pump(HeadlessGame g, Func<bool> until, int waitMs = 5, float maxRealSeconds = 20)
     {
         var clock = Stopwatch.StartNew();
-        int quiet = 0;
-        while (quiet < 3 && clock.Elapsed.TotalSeconds < maxRealSeconds)
+        while (!until())
         {
-            if (game.engine.Net.runningCount > 0) { quiet = 0; Thread.Sleep(waitMs); }
-            else quiet++;
-            game.Frames(1);
+            if (clock.Elapsed.TotalSeconds > maxRealSeconds) return false;
+            if (g.engine.Net.runningCount > 0) Thread.Sleep(waitMs);
+            g.Frames(1);
         }
-        Assert.True(quiet >= 3, "downloads still running");
+        return true;
     }
 
     /// <summary>A page holding the more-games strip, hidden like the level complete page until it is shown.</summary>
@@ -92,6 +99,4 @@ public sealed class ConfigRig : IDisposable
         game.Dispose();
         server.Dispose();
     }
-
-    public static Vector2 Size(Texture t) => new(t.width, t.height);
 }
