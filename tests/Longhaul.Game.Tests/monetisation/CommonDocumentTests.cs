@@ -1,3 +1,4 @@
+using System.Text;
 using System.Xml.Linq;
 
 namespace Longhaul.Game.Tests;
@@ -62,12 +63,22 @@ public class CommonDocumentTests
         rig.AssertNothingThrown();
     }
 
-    [Fact]
-    public void A_document_that_is_not_well_formed_is_logged_and_changes_nothing()
+    public static TheoryData<string, byte[]> NotWellFormed() => new()
+    {
+        { "cut short", Encoding.UTF8.GetBytes("<GameData><PopUpLvls RateInLvls=\"1\"") },
+        { "bytes that are no UTF-8", [.. "<GameData><Coins RateCoins=\""u8, 0xC3, 0x28, .. "\"/></GameData>"u8] },
+        { "an encoding nobody has", Encoding.UTF8.GetBytes("<?xml version=\"1.0\" encoding=\"x-none\"?><GameData/>") },
+        { "empty", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotWellFormed))]
+    public void A_document_that_is_not_well_formed_is_logged_and_changes_nothing(string _, byte[] body)
     {
         using var rig = new ConfigRig();
         var before = ConfigDocs.Snapshot(rig.boot, rig.notifications);
-        rig.Common("<GameData><PopUpLvls RateInLvls=\"1\"");
+        rig.server.Serve(ConfigRig.CommonPath, body);
+        rig.Run(rig.reader.LoadAllCommonXML());
         Assert.Equal(before, ConfigDocs.Snapshot(rig.boot, rig.notifications));
         Assert.Contains(rig.game.Log, l => l.StartsWith("----------------Error loading :\n", StringComparison.Ordinal));
         rig.AssertNothingThrown();
