@@ -56,9 +56,9 @@ public sealed class ConfigReading
     }
 
     /// <summary>Starts reading an element already found.</summary>
-    public void Use(XElement element, string name)
+    public void Use(XElement element)
     {
-        where = name;
+        where = element.Name.LocalName;
         _element = element;
     }
 

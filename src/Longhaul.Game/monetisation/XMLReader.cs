@@ -112,7 +112,7 @@ public sealed class XMLReader : Component
         if (own != null)
         {
             Debug.Log("---------- found");
-            r.Use(own, own.Name.LocalName);
+            r.Use(own);
             chosen = !r.Has("pushids") || ReadPushIds(r);
         }
         else
