@@ -88,7 +88,7 @@ public sealed class ConfigRig : IDisposable
         return page;
     }
 
-    public int Calls(string outlineLine) => game.Log.Count(l => l == outlineLine);
+    public int Calls(string entry) => game.Log.Count(l => l == entry || l.StartsWith(entry + " ", StringComparison.Ordinal));
 
     /// <summary>No exception thrown inside the reader reached its sequences or the runtime.</summary>
     public void AssertNothingThrown() =>
