@@ -1,0 +1,61 @@
+using System.Numerics;
+using Longhaul.Packages.Paths;
+using Longhaul.Runtime;
+
+namespace Longhaul.Game;
+
+/// <summary>
+/// Keeps a careful driver behind any computer-driven car in the truck's way: one crossing ahead, or one stopped in
+/// the truck's lane. Only cars of the group on show count; each remembers where along the route it last was.
+/// </summary>
+public sealed class TrafficHold : Component, IRouteHold
+{
+    /// <summary>Metres right of the centre line the truck keeps, and how far either side of it the truck and a margin reach.</summary>
+    public float laneCentre = 1f, laneHalfWidth = 1.9f;
+    /// <summary>Cars farther ahead than this are not looked at.</summary>
+    public float lookAhead = 90f;
+    public float gap = 1f;
+
+    public RouteLine? line;
+    public List<Car> cars = new();
+
+    public sealed class Car(PathFollower mover, float halfLength, float halfWidth)
+    {
+        public readonly PathFollower mover = mover;
+        public readonly float halfLength = halfLength, halfWidth = halfWidth;
+        public float routeAt = -1;
+    }
+
+    protected override void OnEnable() => RouteHolds.Add(this);
+    protected override void OnDisable() => RouteHolds.Remove(this);
+
+    public float HoldAt(float nose)
+    {
+        if (line == null) return float.PositiveInfinity;
+        var noseAt = line.PointAt(nose);
+        float best = float.PositiveInfinity;
+        foreach (var car in cars)
+        {
+            if (!car.mover.sceneObject.activeInHierarchy) continue;
+            var t = car.mover.transform;
+            var p = t.position;
+            if (Vector3.DistanceSquared(p, noseAt) > lookAhead * lookAhead) { car.routeAt = -1; continue; }
+            car.routeAt = car.routeAt < 0 ? line.ClosestDistance(p) : line.ClosestDistance(p, car.routeAt - 10f, car.routeAt + 10f);
+            float s = car.routeAt;
+            var along = line.TangentAt(s);
+            var right = line.RightAt(s);
+            float lateral = Vector3.Dot(p - line.PointAt(s), right);
+            // The car's footprint seen in the route's frame, turned as the car is.
+            var f = t.forward;
+            float cos = MathF.Abs(Vector3.Dot(f, along)), sin = MathF.Abs(Vector3.Dot(f, right));
+            float halfAlong = cos * car.halfLength + sin * car.halfWidth;
+            float halfAcross = sin * car.halfLength + cos * car.halfWidth;
+            if (MathF.Abs(lateral - laneCentre) > laneHalfWidth + halfAcross) continue;
+            float rearEdge = s - halfAlong;
+            // Already alongside the truck: nothing a stop could still avoid.
+            if (rearEdge < nose - 0.5f) continue;
+            best = MathF.Min(best, rearEdge - gap);
+        }
+        return best;
+    }
+}
