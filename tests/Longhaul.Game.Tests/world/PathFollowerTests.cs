@@ -32,10 +32,11 @@ public class PathFollowerTests
 
     [Theory]
     // A closed path carries on round the corner back to the first point; an open one starts over there.
-    [InlineData(true, 4f)]
-    [InlineData(false, 4f)]
-    public void Past_the_end_a_closed_path_wraps_round_and_an_open_one_starts_over(bool closed, float metresPast)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Past_the_end_a_closed_path_wraps_round_and_an_open_one_starts_over(bool closed)
     {
+        const float metresPast = 4f;
         using var e = new Engine(new EngineOptions { echoToStdErr = false });
         var path = new PathLine(Ell, closed);
         var car = Follower(path, speed: 6f, f => f.distance = 20f - 0.1f);
