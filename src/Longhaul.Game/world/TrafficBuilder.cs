@@ -41,7 +41,7 @@ internal static class TrafficBuilder
             Lights(signals.transform, l, tiles, j, s, materials);
             if (j.left > 0 && j.rightLength > 0) crossings.Add(CrossLoop(j));
         }
-        foreach (float at in spec.blinking) Blinking(signals.transform, l, tiles, Junction.At(l, at), materials);
+        foreach (float at in spec.blinking) Blinking(signals.transform, tiles, Junction.At(l, at), materials);
 
         var traffic = new SceneObject("Traffic", root.transform);
         var hold = traffic.AddComponent<TrafficHold>(h => h.line = l.line);
@@ -165,53 +165,45 @@ internal static class TrafficBuilder
         static Material Lit(Color c) => new() { emission = c.WithAlpha(0.9f) };
     }
 
+    /// <summary>The heads of a junction: the truck's way in, the oncoming lane's, and each side road's way in (null where there is none).</summary>
+    readonly record struct Heads(TrafficSignalController mine, TrafficSignalController theirs, TrafficSignalController? left, TrafficSignalController? right);
+
+    static Heads PlaceHeads(Transform parent, TileBuilders tiles, Junction j, LampMaterials m)
+    {
+        float pole = RoadSize.HalfShoulder + 0.7f, sidePole = RoadSize.SideRoadHalfWidth + 0.9f, side = RoadSize.HalfShoulder + 1.5f;
+        return new Heads(
+            Head(parent, tiles, j.At(pole, -StopBack - 1.5f), -j.along, m),
+            Head(parent, tiles, j.At(-pole, StopBack + 1.5f), j.along, m),
+            j.left > 0 ? Head(parent, tiles, j.At(-side, -sidePole), -j.right, m) : null,
+            j.rightLength > 0 ? Head(parent, tiles, j.At(side, sidePole), j.right, m) : null);
+    }
+
     /// <summary>Red and green lights for the route both ways and each side road, the side roads a phase behind the route.</summary>
     static void Lights(Transform parent, LevelLayout l, TileBuilders tiles, Junction j, SignalSpec s, LampMaterials m)
     {
         var group = new SceneObject("Junction_" + (int)j.at, parent);
-        float pole = RoadSize.HalfShoulder + 0.7f;
-        float sidePole = RoadSize.SideRoadHalfWidth + 0.9f;
         float line = RoadSize.HalfShoulder + 0.6f;
-
-        // The truck's way in, and the oncoming lane's.
-        var mine = StopLine(group.transform, j.At(RoadSize.HalfWidth / 2, -StopBack), j.along, RoadSize.HalfWidth / 2 - 0.15f);
-        var theirs = StopLine(group.transform, j.At(-RoadSize.HalfWidth / 2, StopBack), -j.along, RoadSize.HalfWidth / 2 - 0.15f);
         var paint = l.look.edgeLine;
         RoadMesher.Band(l, tiles.At(j.centre), j.at - StopBack - 0.3f, j.at - StopBack + 0.3f, 0.1f, RoadSize.HalfWidth - 0.3f, 0.05f, paint);
         RoadMesher.Band(l, tiles.At(j.centre), j.at + StopBack - 0.3f, j.at + StopBack + 0.3f, -RoadSize.HalfWidth + 0.3f, -0.1f, 0.05f, paint);
 
-        var head = Head(group.transform, tiles, j.At(pole, -StopBack - 1.5f), -j.along, m);
-        Normal(head, s.first, s.phase, mine);
-        head.sceneObject.AddComponent<SignalHold>(h => { h.light = head; h.stopAt = j.at - StopBack; });
-        Normal(Head(group.transform, tiles, j.At(-pole, StopBack + 1.5f), j.along, m), s.first, s.phase, theirs);
-
+        var heads = PlaceHeads(group.transform, tiles, j, m);
+        Normal(heads.mine, s.first, s.phase, StopLine(group.transform, j.At(RoadSize.HalfWidth / 2, -StopBack), j.along, RoadSize.HalfWidth / 2 - 0.15f));
+        heads.mine.sceneObject.AddComponent<SignalHold>(h => { h.light = heads.mine; h.stopAt = j.at - StopBack; });
+        Normal(heads.theirs, s.first, s.phase, StopLine(group.transform, j.At(-RoadSize.HalfWidth / 2, StopBack), -j.along, RoadSize.HalfWidth / 2 - 0.15f));
         int other = 1 - s.first;
-        if (j.left > 0)
-        {
-            var stop = StopLine(group.transform, j.At(-line, -SideLane), j.right, RoadSize.SideRoadHalfWidth / 2 - 0.1f);
-            Normal(Head(group.transform, tiles, j.At(-line - 0.9f, -sidePole), -j.right, m), other, s.phase, stop);
-        }
-        if (j.rightLength > 0)
-        {
-            var stop = StopLine(group.transform, j.At(line, SideLane), -j.right, RoadSize.SideRoadHalfWidth / 2 - 0.1f);
-            Normal(Head(group.transform, tiles, j.At(line + 0.9f, sidePole), j.right, m), other, s.phase, stop);
-        }
+        if (heads.left != null)
+            Normal(heads.left, other, s.phase, StopLine(group.transform, j.At(-line, -SideLane), j.right, RoadSize.SideRoadHalfWidth / 2 - 0.1f));
+        if (heads.right != null)
+            Normal(heads.right, other, s.phase, StopLine(group.transform, j.At(line, SideLane), -j.right, RoadSize.SideRoadHalfWidth / 2 - 0.1f));
     }
 
-    static void Blinking(Transform parent, LevelLayout l, TileBuilders tiles, Junction j, LampMaterials m)
+    static void Blinking(Transform parent, TileBuilders tiles, Junction j, LampMaterials m)
     {
-        var group = new SceneObject("Blinking_" + (int)j.at, parent);
-        float pole = RoadSize.HalfShoulder + 0.7f;
-        var heads = new List<TrafficSignalController>
+        var heads = PlaceHeads(new SceneObject("Blinking_" + (int)j.at, parent).transform, tiles, j, m);
+        foreach (var h in new[] { heads.mine, heads.theirs, heads.left, heads.right })
         {
-            Head(group.transform, tiles, j.At(pole, -StopBack - 1.5f), -j.along, m),
-            Head(group.transform, tiles, j.At(-pole, StopBack + 1.5f), j.along, m),
-        };
-        float sidePole = RoadSize.SideRoadHalfWidth + 0.9f, at = RoadSize.HalfShoulder + 1.5f;
-        if (j.left > 0) heads.Add(Head(group.transform, tiles, j.At(-at, -sidePole), -j.right, m));
-        if (j.rightLength > 0) heads.Add(Head(group.transform, tiles, j.At(at, sidePole), j.right, m));
-        foreach (var h in heads)
-        {
+            if (h == null) continue;
             h.eSignalTypeState.eSignalType = Signals.Yellow;
             h._goYellowLight!.SetActive(true);
         }

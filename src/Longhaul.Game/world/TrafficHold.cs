@@ -15,6 +15,8 @@ public sealed class TrafficHold : Component, IRouteHold
     /// <summary>Cars farther ahead than this are not looked at.</summary>
     public float lookAhead = 90f;
     public float gap = 1f;
+    /// <summary>How far ahead in time a moving car's path counts as taken.</summary>
+    public float sweepSeconds = 2.5f;
 
     public RouteLine? line;
     public List<Car> cars = new();
@@ -45,13 +47,16 @@ public sealed class TrafficHold : Component, IRouteHold
             var along = line.TangentAt(s);
             var right = line.RightAt(s);
             float lateral = Vector3.Dot(p - line.PointAt(s), right);
-            // The car's footprint seen in the route's frame, turned as the car is.
+            // The car's footprint seen in the route's frame, turned as the car is and, while it moves, stretched
+            // over the road it will cover soon: a car about to cross counts before it is in the way.
             var f = t.forward;
-            float cos = MathF.Abs(Vector3.Dot(f, along)), sin = MathF.Abs(Vector3.Dot(f, right));
-            float halfAlong = cos * car.halfLength + sin * car.halfWidth;
-            float halfAcross = sin * car.halfLength + cos * car.halfWidth;
-            if (MathF.Abs(lateral - laneCentre) > laneHalfWidth + halfAcross) continue;
-            float rearEdge = s - halfAlong;
+            float fa = Vector3.Dot(f, along), fr = Vector3.Dot(f, right);
+            float front = car.halfLength + (car.mover.isPaused ? 0 : car.mover.speed * sweepSeconds), back = -car.halfLength;
+            float acrossWidth = MathF.Abs(fa) * car.halfWidth, alongWidth = MathF.Abs(fr) * car.halfWidth;
+            float lo = lateral + MathF.Min(back * fr, front * fr) - acrossWidth;
+            float hi = lateral + MathF.Max(back * fr, front * fr) + acrossWidth;
+            if (hi < laneCentre - laneHalfWidth || lo > laneCentre + laneHalfWidth) continue;
+            float rearEdge = s + MathF.Min(back * fa, front * fa) - alongWidth;
             // Already alongside the truck: nothing a stop could still avoid.
             if (rearEdge < nose - 0.5f) continue;
             best = MathF.Min(best, rearEdge - gap);
