@@ -14,7 +14,7 @@ internal static class TrafficBuilder
     /// <summary>Car volumes and stop lines: they meet each other and the player's vehicles, not the level's own colliders and triggers.</summary>
     public const int TrafficLayer = 9;
     /// <summary>Metres left of the centre line the oncoming cars keep.</summary>
-    public const float OncomingLane = 2.5f;
+    public const float OncomingLane = 3f;
     /// <summary>Metres from a side road's centre line to the middle of each of its lanes.</summary>
     public const float SideLane = 1.6f;
     /// <summary>Stop lines on the route stand this far before the middle of the junction.</summary>
@@ -97,8 +97,9 @@ internal static class TrafficBuilder
         sensor.AddComponent<BoxCollider>(c =>
         {
             c.isTrigger = true;
-            c.size = new Vector3(1.3f, 1.1f, 1.8f);
-            c.center = new Vector3(0, 1.05f, m.length / 2 + 1.0f);
+            // A little wider than the car, so what cuts in from the side is met by the volume before the body.
+            c.size = new Vector3(m.width + 0.3f, 1.1f, 2.2f);
+            c.center = new Vector3(0, 1.05f, m.length / 2 + 1.1f);
         });
         if (cross) sensor.AddComponent<AiFindingCollision>(a => a._origin = origin);
         else car.AddComponent<AI_behaviourCar>(a => a._origin = origin);

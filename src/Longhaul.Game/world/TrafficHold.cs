@@ -51,7 +51,9 @@ public sealed class TrafficHold : Component, IRouteHold
             // over the road it will cover soon: a car about to cross counts before it is in the way.
             var f = t.forward;
             float fa = Vector3.Dot(f, along), fr = Vector3.Dot(f, right);
-            float front = car.halfLength + (car.mover.isPaused ? 0 : car.mover.speed * sweepSeconds), back = -car.halfLength;
+            // Only for a car heading across: one along the road would be stretched off its bending lane.
+            bool crossing = MathF.Abs(fr) > 0.5f && !car.mover.isPaused;
+            float front = car.halfLength + (crossing ? car.mover.speed * sweepSeconds : 0), back = -car.halfLength;
             float acrossWidth = MathF.Abs(fa) * car.halfWidth, alongWidth = MathF.Abs(fr) * car.halfWidth;
             float lo = lateral + MathF.Min(back * fr, front * fr) - acrossWidth;
             float hi = lateral + MathF.Max(back * fr, front * fr) + acrossWidth;
