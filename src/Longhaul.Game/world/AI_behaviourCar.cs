@@ -11,6 +11,7 @@ public sealed class AI_behaviourCar : Component
     /// <summary>Where the look-ahead rays start; its forward and right axes orient them.</summary>
     public SceneObject? _origin;
     public bool mbPause;
+    float _carWait;
     public RaycastHit _hit;
 
     PathFollower? _mover;
@@ -20,6 +21,6 @@ public sealed class AI_behaviourCar : Component
     protected override void FixedUpdate()
     {
         if (_origin == null) return;
-        CarLookAhead.Step(_origin.transform, _mover, StopTags, ref mbPause, ref _hit);
+        CarLookAhead.Step(_origin.transform, _mover, StopTags, ref mbPause, ref _hit, ref _carWait);
     }
 }

@@ -15,6 +15,7 @@ public sealed class AiFindingCollision : Component
     public SceneObject? _origin;
     public bool isCollided;
     public bool mbPause;
+    float _carWait;
     /// <summary>Cleared when the sensor stops the car; kept for the scene, nothing reads it.</summary>
     public bool mbmoveAi = true;
     public RaycastHit _hit;
@@ -32,7 +33,7 @@ public sealed class AiFindingCollision : Component
     protected override void FixedUpdate()
     {
         if (_origin == null) return;
-        CarLookAhead.Step(_origin.transform, _ownMover, StopTags, ref mbPause, ref _hit);
+        CarLookAhead.Step(_origin.transform, _ownMover, StopTags, ref mbPause, ref _hit, ref _carWait);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -42,6 +43,8 @@ public sealed class AiFindingCollision : Component
         mbmoveAi = false;
         ParentMover?.Pause();
         Debug.Log("Am hited back");
+        // Two computer cars that meet in a junction would wait on each other for good, and the player behind them.
+        if (tag == "AICARS") Invoke(ResumeAi, CarLookAhead.GridlockSeconds);
     }
 
     protected override void OnTriggerExit(Collider other)

@@ -13,7 +13,11 @@ internal static class CarLookAhead
     public const float Reach = 6f;
     public const float SideOffset = 0.6f;
 
-    public static void Step(Transform origin, PathFollower? mover, string[] stopTags, ref bool mbPause, ref RaycastHit hit)
+    /// <summary>Seconds a car waits behind another computer car before it edges through: cars that wait on each other
+    /// in a junction would otherwise stand there for good, and the player with them.</summary>
+    public const float GridlockSeconds = 4f;
+
+    public static void Step(Transform origin, PathFollower? mover, string[] stopTags, ref bool mbPause, ref RaycastHit hit, ref float carWait)
     {
         var at = origin.position;
         var forward = origin.forward;
@@ -22,16 +26,27 @@ internal static class CarLookAhead
             !Physics.Raycast(at - side, forward, out hit, Reach) &&
             !Physics.Raycast(at + side, forward, out hit, Reach))
         {
-            if (mbPause)
-            {
-                mbPause = false;
-                mover?.Resume();
-            }
+            carWait = 0;
+            Go(mover, ref mbPause);
             return;
         }
-        if (Array.IndexOf(stopTags, TagOf(hit.collider)) < 0) return;
+        string tag = TagOf(hit.collider);
+        if (Array.IndexOf(stopTags, tag) < 0) return;
+        // Only other computer cars are ever driven through, never the player's truck or trailer.
+        if (tag is "AICARS" or "Aicar" && (carWait += Time.fixedDeltaTime) > GridlockSeconds)
+        {
+            Go(mover, ref mbPause);
+            return;
+        }
         mover?.Pause();
         mbPause = true;
+    }
+
+    static void Go(PathFollower? mover, ref bool mbPause)
+    {
+        if (!mbPause) return;
+        mbPause = false;
+        mover?.Resume();
     }
 
     /// <summary>

@@ -93,6 +93,23 @@ public class AiCarTests
     }
 
     [Theory]
+    [InlineData("AICARS", true)]
+    [InlineData("Player", false)]
+    [InlineData("Back", false)]
+    public void A_car_kept_waiting_by_another_computer_car_edges_through_but_never_through_the_player(string tag, bool movesOn)
+    {
+        using var rig = new Rig(speed: 6f);
+        LookAhead(rig, sensor: false);
+        rig.Obstacle(tag, new Vector3(0, 0.65f, 9f));
+        rig.engine.Frames(60);
+        Assert.True(rig.mover.isPaused);
+        var held = rig.car.transform.position;
+        rig.engine.Frames(5 * 60);   // past the wait before a gridlock is broken
+        Assert.Equal(movesOn, !rig.mover.isPaused);
+        Assert.Equal(movesOn, rig.car.transform.position.Z > held.Z + 1f);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_car_held_by_its_look_ahead_moves_on_in_the_step_after_the_way_clears(bool sensor)
@@ -112,13 +129,13 @@ public class AiCarTests
     }
 
     [Theory]
-    [InlineData("AICARS", "Obstacle", true, false)]
-    [InlineData("Untagged", "triggerAi", true, false)]
-    [InlineData("Player", "Obstacle", true, true)]
-    [InlineData("Aicar", "Obstacle", false, false)]
-    [InlineData("Untagged", "Obstacle", false, false)]
-    public void The_sensor_volume_stops_the_car_for_cars_the_player_and_stop_areas_and_only_the_player_leaving_restarts_it(
-        string tag, string name, bool stops, bool resumesAfterFiveSeconds)
+    [InlineData("AICARS", "Obstacle", true, false, true)]
+    [InlineData("Untagged", "triggerAi", true, false, false)]
+    [InlineData("Player", "Obstacle", true, true, false)]
+    [InlineData("Aicar", "Obstacle", false, false, false)]
+    [InlineData("Untagged", "Obstacle", false, false, false)]
+    public void The_sensor_volume_stops_the_car_for_cars_the_player_and_stop_areas_and_only_the_player_leaving_or_a_car_jam_restarts_it(
+        string tag, string name, bool stops, bool resumesAfterFiveSeconds, bool jamBroken)
     {
         using var rig = new Rig();
         // No rays: only the volume's reactions are looked at.
@@ -132,10 +149,12 @@ public class AiCarTests
         Assert.Equal(stops ? 1 : 0, rig.Logged("Am hited back"));
 
         mover.position = new Vector3(40, 1f, 0);
-        rig.engine.Seconds(4.8f);
+        rig.engine.Seconds(3.8f);
         Assert.Equal(stops, rig.mover.isPaused);
+        rig.engine.Seconds(1f);
+        Assert.Equal(stops && !jamBroken, rig.mover.isPaused);
         rig.engine.Seconds(0.4f);
-        Assert.Equal(stops && !resumesAfterFiveSeconds, rig.mover.isPaused);
+        Assert.Equal(stops && !resumesAfterFiveSeconds && !jamBroken, rig.mover.isPaused);
         Assert.Equal(resumesAfterFiveSeconds ? 1 : 0, rig.Logged("triggerd with player"));
     }
 
