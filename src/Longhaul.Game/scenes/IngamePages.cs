@@ -27,6 +27,7 @@ public static class IngamePages
         Ui.Button("NextBtnClick", cp, "NEXT", new Vector2(260, 84), new Vector2(100, -150), Ui.Style.Primary, lc.NextBtnClick);
         Ui.Button("RetryClick", cp, "RETRY", new Vector2(170, 76), new Vector2(-130, -150), Ui.Style.Quiet, lc.RetryClick);
         Ui.Button("FBshare", cp, "SHARE", new Vector2(150, 56), new Vector2(250, 150), Ui.Style.Quiet, lc.FBshare);
+        MoreGamesStrip.Build(complete.transform);
 
         var fail = Page("levelFailPage", canvas, "LEVEL FAILED", Theme.Stop);
         var fp = fail.transform.Find("Panel")!;

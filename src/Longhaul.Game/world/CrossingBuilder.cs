@@ -88,8 +88,17 @@ public static class CrossingBuilder
             m.trainStoperAnim = stopper;
         });
 
+        // Oncoming computer cars wait at a stop area of their own while the booms are down.
+        float back = c.at + StopLineBefore;
+        var carsStop = new SceneObject("triggerAi", crossing.transform) { layer = TrafficBuilder.TrafficLayer };
+        carsStop.transform.position = line.PointAt(back) - line.RightAt(back) * TrafficBuilder.OncomingLane;
+        carsStop.transform.rotation = line.RotationAt(back);
+        carsStop.AddComponent<BoxCollider>(b => { b.isTrigger = true; b.size = new Vector3(3.4f, 2f, 1f); b.center = new Vector3(0, 1f, 0); });
+        carsStop.SetActive(false);
+
         crossing.AddComponent<CrossingHold>(h =>
         {
+            h.carsStop = carsStop;
             h.stopper = stopper;
             h.stopLine = c.at - StopLineBefore;
             h.trackAt = c.at;

@@ -6,6 +6,8 @@ namespace Longhaul.Game;
 public sealed class CrossingHold : Component, IRouteHold
 {
     public SceneObject? stopper;
+    /// <summary>The computer cars' stop area before the track, shown while the booms are down.</summary>
+    public SceneObject? carsStop;
     /// <summary>Route distances of the stop line and of the track.</summary>
     public float stopLine, trackAt;
 
@@ -22,6 +24,11 @@ public sealed class CrossingHold : Component, IRouteHold
             if (!_looked) { _boom = stopper?.GetComponentInChildren<GateAnimator>(includeInactive: true); _looked = true; }
             return _boom == null || _boom.enabled;
         }
+    }
+
+    protected override void Update()
+    {
+        if (carsStop != null && carsStop.activeSelf == open) carsStop.SetActive(!open);
     }
 
     public float HoldAt(float nose) => nose > trackAt || open ? float.PositiveInfinity : stopLine;

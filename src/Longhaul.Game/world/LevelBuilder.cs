@@ -36,6 +36,7 @@ public static class LevelBuilder
         SceneryPlanter.Plant(layout, tiles, rnd);
         LevelGameplay.Build(root, layout, tiles);
         StationBuilder.Build(root, layout, tiles);
+        TrafficBuilder.Build(root, layout, tiles);
         Static(root, layout, tiles, parts.scenery);
         RoadColliders.Build(root, layout);
         root.AddComponent<LevelRoute>(r => r.line = layout.line);

@@ -62,8 +62,8 @@ public class AutopilotTests
         using var run = new IngameRun(level, truck, autopilot: true);
         int pieces = LevelCatalog.Get(level).cargo.Length;
         Assert.True(run.StepUntil(() => run.gm.isLevelComplete || run.gm.isLevelFail || run.gm.isPreLevelFail, 230f), "the level did not end");
-        Assert.True(run.gm.isLevelComplete);
-        Assert.False(run.gm.isLevelFail || run.gm.isPreLevelFail);
+        Assert.True(run.gm.isLevelComplete, $"failed: {run.gm.isLevelFail}, pre-fail: {run.gm.isPreLevelFail}, at {Time.time:F1} s, log: "
+            + string.Join(" | ", run.engine.Log.Recent(12)));
         Assert.True(LevelData._instance!.timeToReach > 0);
         Assert.Equal(pieces, run.CargoOnBed());
         if (level >= 2) Assert.True(SavePointHandler.Collected);

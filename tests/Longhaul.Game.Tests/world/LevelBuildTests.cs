@@ -106,7 +106,9 @@ public class LevelBuildTests
 
         Assert.Equal(line.length, root.GetComponentInChildren<LevelRoute>()!.length, 0.01f);
         Assert.Contains(root.GetComponentsInChildren<BoxCollider>(), c => c.sceneObject.CompareTag("Ground") && c.size.X > 1000);
-        Assert.InRange(root.GetComponentsInChildren<MeshView>().Count, 10, 60);
+        // Traffic moves, so its cars and lamps are drawn one by one; the rest is merged.
+        Assert.InRange(root.GetComponentsInChildren<MeshView>().Count(v =>
+            v.sceneObject.GetComponentInParent<Packages.Paths.PathFollower>() == null && v.sceneObject.GetComponentInParent<TrafficSignalController>() == null), 10, 60);
     }
 
     [Theory]

@@ -110,16 +110,25 @@ public class TrainTests
         Assert.True(g.StepUntil(() => train.moveTrain, 80), "the train was never started");
         Assert.Contains(g.Log, l => l.Contains("StartTrain"));
         Assert.False(hold.open);
-        // Never past the stop line while the booms are down, and waiting there while the train goes by.
+        // Never past the stop line while the booms are down, and waiting there while the train goes by;
+        // the oncoming computer cars wait too, off the track.
         float furthest = 0, slowest = float.MaxValue;
+        var track = line.PointAt(hold.trackAt);
+        var cars = Component.FindObjectsByType<Longhaul.Packages.Paths.PathFollower>().Where(f => f.sceneObject.tag == "AICARS").ToList();
+        Assert.NotEmpty(cars);
+        int onTrack = 0, stopShown = 0;
         Assert.True(g.StepUntil(() =>
         {
+            if (hold.carsStop!.activeSelf) stopShown++;
+            if (train.moveTrain) onTrack += cars.Count(c => c.sceneObject.activeInHierarchy && Vector3.Distance(c.transform.position, track) < 4f);
             furthest = MathF.Max(furthest, Nose());
             slowest = MathF.Min(slowest, MathF.Abs(gm.truckController!.forwardSpeed));
             return hold.open;
         }, 20), "the booms never lifted");
         Assert.InRange(furthest, hold.trackAt - 14f, hold.stopLine + 0.5f);
         Assert.True(slowest < 1f, $"the truck did not stop for the train (slowest {slowest} km/h)");
+        Assert.Equal(0, onTrack);
+        Assert.True(stopShown > 60, "the cars' stop area was not shown while the booms were down");
         Assert.True(g.StepUntil(() => !train.moveTrain, 6));
         Assert.True(g.StepUntil(() => Nose() > hold.trackAt + 10f, 20), "the truck did not drive on over the crossing");
         Assert.True(g.StepUntil(() => gm.isLevelComplete, 90));

@@ -1,0 +1,12 @@
+using Longhaul.Runtime;
+
+namespace Longhaul.Game;
+
+/// <summary>Opens the more-games strip each time its page is shown.</summary>
+public sealed class LCMoreGamesOpener : Component
+{
+    protected override void OnEnable()
+    {
+        if (AdManager.instance?.IsAlive == true) AdManager.instance.ShowLCMoreGames();
+    }
+}

@@ -1,0 +1,15 @@
+namespace Longhaul.Game;
+
+// Entry points of the boot object for what the configuration documents bring.
+public sealed partial class AdManager
+{
+    public void ShowLCMoreGames()
+    {
+        if (LCMoreGames.instance?.IsAlive == true) LCMoreGames.instance.Open();
+    }
+
+    public void HideLCMoreGames()
+    {
+        if (LCMoreGames.instance?.IsAlive == true) LCMoreGames.instance.Close();
+    }
+}
