@@ -42,6 +42,7 @@ public sealed class WebViewController : Component, IWebViewMessages
 
     public void LoadDummyUrls()
     {
+        Debug.Log("LoadDummyUrls");
         Call(a => a.LoadDummyExitView(ExitLink));
         Call(a => a.LoadDummyMoreGamesView(MgLink));
     }
