@@ -16,6 +16,10 @@ public class RewardContinueTests
         GameManager.cameFromMenu = true; // a level played from the menu, not the test mode of a scene started alone
         g.engine.Scenes.LoadScene("Ingame");
         Assert.True(g.StepUntil(() => GameManager._instance is { IsAlive: true } && g.sceneName == "Ingame", 30));
+        // The offer is what is under test, not the traffic: the road is cleared of computer cars once they are placed.
+        g.Frames(2);
+        foreach (var traffic in Component.FindObjectsByType<ActivateAiCar>())
+            foreach (var group in traffic.allCars) group.SetActive(false);
         Assert.True(g.StepUntil(() => SavePointHandler.Collected, 120), "no save point reached");
         g.Step(2);
         // Tip a crate off the deck onto the road beside the rig.
