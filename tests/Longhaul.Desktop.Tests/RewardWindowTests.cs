@@ -91,12 +91,12 @@ public class RewardWindowTests
         Assert.NotNull(window);
 
         GameLog.WaitFor(log, "Showing PreLevelFail PopUp", 1, TimeSpan.FromMinutes(5));
-        Display.ClickCanvas(window!, 0, -150); // watch & continue
+        ClickUntil(window!, 0, -150, log, "Continue The Game watching video"); // watch & continue
         GameLog.WaitFor(log, "rewarded video rewarded", 1, TimeSpan.FromSeconds(60));
         var video = Path.Combine(dir, "video.png");
         Screenshot(window!, dir, video);
         Assert.Equal(0, GameLog.Count(log, "RunActions LF")); // the offer waited for the video
-        Display.ClickCanvas(window!, 522, 262); // the advertisement's close control
+        ClickUntil(window!, 522, 262, log, "VideoWatchedSuccessfully"); // the advertisement's close control
         GameLog.WaitFor(log, "VideoWatchedSuccessfully True", 1, TimeSpan.FromSeconds(30));
         Thread.Sleep(3000);
 
@@ -110,6 +110,21 @@ public class RewardWindowTests
         Picture.AssertNotBlank(after);
         // The video's green progress bar runs full across the bottom of the page.
         Assert.True(Picture.Brightness(video, -400, -240) > 65, "no finished video on screen");
+    }
+
+    /// <summary>
+    /// Clicks again, holding longer each time, until the game logs the click's effect: a loaded machine draws so
+    /// slowly that a short press can begin and end between two frames.
+    /// </summary>
+    static void ClickUntil(string window, float x, float y, string log, string effect)
+    {
+        for (int i = 0; i < 5 && GameLog.Count(log, effect) == 0; i++)
+        {
+            Display.ClickCanvas(window, x, y, holdMs: 150 << i);
+            var until = DateTime.UtcNow + TimeSpan.FromSeconds(1);
+            while (GameLog.Count(log, effect) == 0 && DateTime.UtcNow < until) Thread.Sleep(100);
+        }
+        Assert.True(GameLog.Count(log, effect) > 0, $"the click at ({x}, {y}) never led to \"{effect}\"");
     }
 
     /// <summary>raylib's own F12 screenshot, saved in the game's working directory.</summary>

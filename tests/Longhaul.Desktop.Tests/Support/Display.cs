@@ -49,7 +49,7 @@ public static class Display
     }
 
     /// <summary>Clicks a point given in canvas units (1280 × 720, centre origin, y up) inside the window.</summary>
-    public static void ClickCanvas(string window, float x, float y)
+    public static void ClickCanvas(string window, float x, float y, int holdMs = 120)
     {
         var (wx, wy, w, h) = Geometry(window);
         float scale = MathF.Min(w / 1280f, h / 720f);
@@ -58,7 +58,7 @@ public static class Display
         Run("xdotool", "mousemove", "--sync", sx.ToString(), sy.ToString());
         Thread.Sleep(150);
         Run("xdotool", "mousedown", "1");
-        Thread.Sleep(120);
+        Thread.Sleep(holdMs);
         Run("xdotool", "mouseup", "1");
     }
 }
