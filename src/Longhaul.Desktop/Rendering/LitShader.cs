@@ -15,6 +15,7 @@ internal sealed unsafe class LitShader : IDisposable
     const string Vertex = """
         #version 330
         in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 viewProj;
@@ -22,6 +23,7 @@ internal sealed unsafe class LitShader : IDisposable
         out vec3 worldPos;
         out vec3 worldNormal;
         out vec4 color;
+        out vec2 uv;
         void main()
         {
             vec4 world = model * vec4(vertexPosition, 1.0);
@@ -29,6 +31,7 @@ internal sealed unsafe class LitShader : IDisposable
             // Inverse transpose keeps normals right under uneven scale.
             worldNormal = transpose(inverse(mat3(model))) * vertexNormal;
             color = vertexColor;
+            uv = vertexTexCoord;
             gl_Position = viewProj * world;
         }
         """;
@@ -38,6 +41,10 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 worldPos;
         in vec3 worldNormal;
         in vec4 color;
+        in vec2 uv;
+        uniform sampler2D picture;
+        uniform float textured;
+        uniform vec2 pictureOffset;
         uniform vec4 tint;
         uniform vec3 emission;
         uniform float unlit;
@@ -51,6 +58,7 @@ internal sealed unsafe class LitShader : IDisposable
         void main()
         {
             vec4 base = color * tint;
+            if (textured > 0.5) base *= texture(picture, uv + pictureOffset);
             vec3 n = normalize(worldNormal);
             // Wrapped lambert so faces turned from the sun keep some shape.
             float wrap = 0.5;
@@ -67,8 +75,9 @@ internal sealed unsafe class LitShader : IDisposable
 
     readonly Shader _shader;
     readonly int _viewProj, _model, _tint, _emission, _unlit, _sunDir, _sunColor, _ambient, _fogColor, _fogRange, _eye;
+    readonly int _picture, _textured, _pictureOffset;
     Color _lastTint, _lastEmission;
-    float _lastUnlit = -1;
+    float _lastUnlit = -1, _lastTextured = -1;
 
     public LitShader()
     {
@@ -78,6 +87,7 @@ internal sealed unsafe class LitShader : IDisposable
         _viewProj = L("viewProj"); _model = L("model"); _tint = L("tint"); _emission = L("emission"); _unlit = L("unlit");
         _sunDir = L("sunDir"); _sunColor = L("sunColor"); _ambient = L("ambient");
         _fogColor = L("fogColor"); _fogRange = L("fogRange"); _eye = L("eye");
+        _picture = L("picture"); _textured = L("textured"); _pictureOffset = L("pictureOffset");
     }
 
     /// <summary>Binds the shader and sends what stays the same for one camera.</summary>
@@ -93,12 +103,29 @@ internal sealed unsafe class LitShader : IDisposable
         var fog = sky.fogEnd > 0 ? new Vector2(sky.fogStart, sky.fogEnd) : new Vector2(1e9f, 2e9f);
         Rlgl.SetUniform(_fogRange, &fog, (int)ShaderUniformDataType.Vec2, 1);
         Vec3(_eye, eye);
+        int unit = 0;
+        Rlgl.SetUniform(_picture, &unit, (int)ShaderUniformDataType.Int, 1);
         // Forget material state: another program may have been bound since the last camera.
         _lastUnlit = -1;
+        _lastTextured = -1;
     }
 
-    public void SetMaterial(Material m)
+    /// <summary>Sends the material's tint, glow and lighting, and binds its picture (id 0 for none) with its offset.</summary>
+    public void SetMaterial(Material m, uint picture)
     {
+        float textured = picture != 0 ? 1f : 0f;
+        if (textured != _lastTextured)
+        {
+            _lastTextured = textured;
+            Rlgl.SetUniform(_textured, &textured, (int)ShaderUniformDataType.Float, 1);
+        }
+        if (picture != 0)
+        {
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(picture);
+            var offset = m.textureOffset;
+            Rlgl.SetUniform(_pictureOffset, &offset, (int)ShaderUniformDataType.Vec2, 1);
+        }
         if (m.color != _lastTint || _lastUnlit < 0)
         {
             _lastTint = m.color;

@@ -27,6 +27,7 @@ internal sealed class SceneRenderer : IDisposable
 
     readonly LitShader _shader = new();
     readonly GpuMeshes _meshes = new();
+    readonly SpriteTextures _pictures = new(repeat: true);
     readonly RenderTargets _targets;
     readonly List<Camera> _cameras = new();
     Item[] _items = new Item[256];
@@ -53,6 +54,7 @@ internal sealed class SceneRenderer : IDisposable
         if (_lastItemCount > _itemCount) Array.Clear(_items, _itemCount, _lastItemCount - _itemCount);
         _lastItemCount = _itemCount;
         if (++_frames % 600 == 0) _meshes.Sweep();
+        _pictures.Sweep();
     }
 
     void Walk(SceneObject o)
@@ -188,6 +190,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
         Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
         _shader.End();
         Rlgl.SetCullFace(1);
         Rlgl.DisableBackfaceCulling();
@@ -199,7 +202,9 @@ internal sealed class SceneRenderer : IDisposable
     {
         var mesh = _meshes.Get(it.view.mesh!);
         if (mesh.TriangleCount == 0) return;
-        _shader.SetMaterial(it.view.material);
+        var material = it.view.material;
+        uint picture = material.mainTexture != null && it.view.mesh!.uv != null ? _pictures.Get(material.mainTexture).Id : 0;
+        _shader.SetMaterial(material, picture);
         _shader.SetModel(it.world);
         if (!Rlgl.EnableVertexArray(mesh.VaoId)) return;
         Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
@@ -275,5 +280,6 @@ internal sealed class SceneRenderer : IDisposable
     {
         _shader.Dispose();
         _meshes.Dispose();
+        _pictures.Dispose();
     }
 }

@@ -35,6 +35,7 @@ public static class LevelBuilder
         RoadFurniture.Build(layout, tiles);
         SceneryPlanter.Plant(layout, tiles, rnd);
         LevelGameplay.Build(root, layout, tiles);
+        LevelNavigation.Build(root, layout);
         Static(root, layout, tiles, parts.scenery);
         RoadColliders.Build(root, layout);
         root.AddComponent<LevelRoute>(r => r.line = layout.line);
