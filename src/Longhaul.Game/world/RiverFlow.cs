@@ -7,7 +7,7 @@ namespace Longhaul.Game;
 internal static class RiverFlow
 {
     /// <summary>Metres of river one repeat of the ripple picture covers.</summary>
-    const float Tile = 14f;
+    const float Tile = 20f;
     static readonly Lazy<Texture> _ripples = new(PaintRipples);
 
     public static void Build(Transform parent, LevelLayout.River r, int index)
