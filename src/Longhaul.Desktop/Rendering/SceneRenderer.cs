@@ -25,7 +25,12 @@ internal sealed class SceneRenderer : IDisposable
         public int layer;
     }
 
-    readonly LitShader _shader = new();
+    readonly LitShader _plain = new(textured: false);
+    readonly LitShader _textured = new(textured: true);
+    LitShader _shader = null!;
+    Matrix4x4 _viewProj;
+    Vector3 _eye;
+    SkyState _sky = null!;
     readonly GpuMeshes _meshes = new();
     readonly SpriteTextures _pictures = new(repeat: true);
     readonly RenderTargets _targets;
@@ -179,7 +184,11 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0); // front: the view is mirrored
         Rlgl.DisableColorBlend();
-        _shader.Begin(view * proj, eye, sky);
+        _viewProj = view * proj;
+        _eye = eye;
+        _sky = sky;
+        _shader = _plain;
+        _shader.Begin(_viewProj, eye, sky);
         for (int k = 0; k < opaque; k++) Draw(ref _items[_opaque[k]]);
         if (clear > 0)
         {
@@ -204,11 +213,21 @@ internal sealed class SceneRenderer : IDisposable
         if (mesh.TriangleCount == 0) return;
         var material = it.view.material;
         uint picture = material.mainTexture != null && it.view.mesh!.uv != null ? _pictures.Get(material.mainTexture).Id : 0;
+        Use(picture != 0 ? _textured : _plain);
         _shader.SetMaterial(material, picture);
         _shader.SetModel(it.world);
         if (!Rlgl.EnableVertexArray(mesh.VaoId)) return;
         Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
         drawCalls++;
+    }
+
+    /// <summary>Switches program mid-camera; textured meshes are few, so this is rare.</summary>
+    void Use(LitShader shader)
+    {
+        if (shader == _shader) return;
+        _shader.End();
+        _shader = shader;
+        _shader.Begin(_viewProj, _eye, _sky);
     }
 
     void EnsureCapacity()
@@ -278,7 +297,8 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        _shader.Dispose();
+        _plain.Dispose();
+        _textured.Dispose();
         _meshes.Dispose();
         _pictures.Dispose();
     }
