@@ -10,7 +10,7 @@ namespace Longhaul.Game;
 public sealed class SparkFountain : Component
 {
     public int count = 12;
-    public float speed = 7f;
+    public float speed = 8.5f;
     public float life = 1.1f;
     public Color color = Color.Hex("#FFD35A");
     Transform[] _sparks = [];
@@ -21,7 +21,7 @@ public sealed class SparkFountain : Component
 
     protected override void Awake()
     {
-        _cube ??= new MeshBuilder().Box(Vector3.Zero, new Vector3(0.22f, 0.22f, 0.22f), Color.white).Build();
+        _cube ??= new MeshBuilder().Box(Vector3.Zero, new Vector3(0.34f, 0.34f, 0.34f), Color.white).Build();
         _rnd = new Random(sceneObject.name.Length * 31 + count);
         _sparks = new Transform[count];
         _velocity = new Vector3[count];
