@@ -53,8 +53,17 @@ public class AutopilotTests
         }
     }
 
+    /// <summary>Every level with the traffic groups a later load of the run shows (the first load's are driven by the window-less process tests).</summary>
+    public static IEnumerable<object[]> LaterTrafficGroups()
+    {
+        for (int level = 2; level <= LevelCatalog.All.Count; level++)
+            for (int loadsBefore = 1; loadsBefore <= 2; loadsBefore++) yield return [level, 0, loadsBefore];
+    }
+
     [Theory]
-    // Level 1 with each of its traffic groups: the group shown moves on with every level load of a run.
+    // The traffic group shown moves on with every level load of a run: level 1 with both of its groups, every other level
+    // with the groups of later loads.
+    [MemberData(nameof(LaterTrafficGroups))]
     [InlineData(1, 0, 0)]
     [InlineData(1, 0, 1)]
     [InlineData(11, 4, 0)]
