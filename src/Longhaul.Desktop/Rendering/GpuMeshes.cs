@@ -46,11 +46,18 @@ internal sealed unsafe class GpuMeshes : IDisposable
             col[i * 4] = RlColor.Byte(c.r); col[i * 4 + 1] = RlColor.Byte(c.g); col[i * 4 + 2] = RlColor.Byte(c.b); col[i * 4 + 3] = RlColor.Byte(c.a);
         }
         src.indices.AsSpan().CopyTo(new Span<ushort>(idx, src.indices.Length));
-        m.Vertices = pos; m.Normals = nrm; m.Colors = col; m.Indices = idx;
+        float* uv = null;
+        if (src.uv != null)
+        {
+            uv = (float*)NativeMemory.Alloc((nuint)(n * 2), sizeof(float));
+            for (int i = 0; i < n; i++) { uv[i * 2] = src.uv[i].X; uv[i * 2 + 1] = src.uv[i].Y; }
+        }
+        m.Vertices = pos; m.Normals = nrm; m.Colors = col; m.Indices = idx; m.TexCoords = uv;
         Raylib.UploadMesh(ref m, false);
         // The card keeps its own copy; raylib frees these pointers on unload only when they are set.
         NativeMemory.Free(pos); NativeMemory.Free(nrm); NativeMemory.Free(col); NativeMemory.Free(idx);
-        m.Vertices = null; m.Normals = null; m.Colors = null; m.Indices = null;
+        if (uv != null) NativeMemory.Free(uv);
+        m.Vertices = null; m.Normals = null; m.Colors = null; m.Indices = null; m.TexCoords = null;
         return m;
     }
 

@@ -15,6 +15,10 @@ internal sealed unsafe class LitShader : IDisposable
     const string Vertex = """
         #version 330
         in vec3 vertexPosition;
+        #ifdef TEXTURED
+        in vec2 vertexTexCoord;
+        out vec2 uv;
+        #endif
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 viewProj;
@@ -29,6 +33,9 @@ internal sealed unsafe class LitShader : IDisposable
             // Inverse transpose keeps normals right under uneven scale.
             worldNormal = transpose(inverse(mat3(model))) * vertexNormal;
             color = vertexColor;
+            #ifdef TEXTURED
+            uv = vertexTexCoord;
+            #endif
             gl_Position = viewProj * world;
         }
         """;
@@ -38,6 +45,11 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 worldPos;
         in vec3 worldNormal;
         in vec4 color;
+        #ifdef TEXTURED
+        in vec2 uv;
+        uniform sampler2D picture;
+        uniform vec2 pictureOffset;
+        #endif
         uniform vec4 tint;
         uniform vec3 emission;
         uniform float unlit;
@@ -51,6 +63,9 @@ internal sealed unsafe class LitShader : IDisposable
         void main()
         {
             vec4 base = color * tint;
+            #ifdef TEXTURED
+            base *= texture(picture, uv + pictureOffset);
+            #endif
             vec3 n = normalize(worldNormal);
             // Wrapped lambert so faces turned from the sun keep some shape.
             float wrap = 0.5;
@@ -67,17 +82,23 @@ internal sealed unsafe class LitShader : IDisposable
 
     readonly Shader _shader;
     readonly int _viewProj, _model, _tint, _emission, _unlit, _sunDir, _sunColor, _ambient, _fogColor, _fogRange, _eye;
+    readonly int _picture, _pictureOffset;
     Color _lastTint, _lastEmission;
     float _lastUnlit = -1;
 
-    public LitShader()
+    /// <param name="textured">The variant that lays a material's picture over the vertex colours. Software GL pays for
+    /// the sampling on every pixel even when it is switched off, so untextured meshes keep a program without it.</param>
+    public LitShader(bool textured)
     {
-        _shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        this.textured = textured;
+        string Variant(string source) => textured ? source.Replace("#version 330\n", "#version 330\n#define TEXTURED\n") : source;
+        _shader = Raylib.LoadShaderFromMemory(Variant(Vertex), Variant(Fragment));
         if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("The mesh shader did not compile on this graphics driver.");
         int L(string name) => Raylib.GetShaderLocation(_shader, name);
         _viewProj = L("viewProj"); _model = L("model"); _tint = L("tint"); _emission = L("emission"); _unlit = L("unlit");
         _sunDir = L("sunDir"); _sunColor = L("sunColor"); _ambient = L("ambient");
         _fogColor = L("fogColor"); _fogRange = L("fogRange"); _eye = L("eye");
+        _picture = L("picture"); _pictureOffset = L("pictureOffset");
     }
 
     /// <summary>Binds the shader and sends what stays the same for one camera.</summary>
@@ -93,12 +114,27 @@ internal sealed unsafe class LitShader : IDisposable
         var fog = sky.fogEnd > 0 ? new Vector2(sky.fogStart, sky.fogEnd) : new Vector2(1e9f, 2e9f);
         Rlgl.SetUniform(_fogRange, &fog, (int)ShaderUniformDataType.Vec2, 1);
         Vec3(_eye, eye);
+        if (textured)
+        {
+            int unit = 0;
+            Rlgl.SetUniform(_picture, &unit, (int)ShaderUniformDataType.Int, 1);
+        }
         // Forget material state: another program may have been bound since the last camera.
         _lastUnlit = -1;
     }
 
-    public void SetMaterial(Material m)
+    public bool textured { get; }
+
+    /// <summary>Sends the material's tint, glow and lighting; the textured variant also binds the picture and its offset.</summary>
+    public void SetMaterial(Material m, uint picture = 0)
     {
+        if (textured)
+        {
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(picture);
+            var offset = m.textureOffset;
+            Rlgl.SetUniform(_pictureOffset, &offset, (int)ShaderUniformDataType.Vec2, 1);
+        }
         if (m.color != _lastTint || _lastUnlit < 0)
         {
             _lastTint = m.color;

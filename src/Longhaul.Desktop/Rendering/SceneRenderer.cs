@@ -25,8 +25,14 @@ internal sealed class SceneRenderer : IDisposable
         public int layer;
     }
 
-    readonly LitShader _shader = new();
+    readonly LitShader _plain = new(textured: false);
+    readonly LitShader _textured = new(textured: true);
+    LitShader _shader = null!;
+    Matrix4x4 _viewProj;
+    Vector3 _eye;
+    SkyState _sky = null!;
     readonly GpuMeshes _meshes = new();
+    readonly SpriteTextures _pictures = new(repeat: true);
     readonly RenderTargets _targets;
     readonly List<Camera> _cameras = new();
     Item[] _items = new Item[256];
@@ -53,6 +59,7 @@ internal sealed class SceneRenderer : IDisposable
         if (_lastItemCount > _itemCount) Array.Clear(_items, _itemCount, _lastItemCount - _itemCount);
         _lastItemCount = _itemCount;
         if (++_frames % 600 == 0) _meshes.Sweep();
+        _pictures.Sweep();
     }
 
     void Walk(SceneObject o)
@@ -177,7 +184,11 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0); // front: the view is mirrored
         Rlgl.DisableColorBlend();
-        _shader.Begin(view * proj, eye, sky);
+        _viewProj = view * proj;
+        _eye = eye;
+        _sky = sky;
+        _shader = _plain;
+        _shader.Begin(_viewProj, eye, sky);
         for (int k = 0; k < opaque; k++) Draw(ref _items[_opaque[k]]);
         if (clear > 0)
         {
@@ -188,6 +199,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
         Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
         _shader.End();
         Rlgl.SetCullFace(1);
         Rlgl.DisableBackfaceCulling();
@@ -199,11 +211,23 @@ internal sealed class SceneRenderer : IDisposable
     {
         var mesh = _meshes.Get(it.view.mesh!);
         if (mesh.TriangleCount == 0) return;
-        _shader.SetMaterial(it.view.material);
+        var material = it.view.material;
+        uint picture = material.mainTexture != null && it.view.mesh!.uv != null ? _pictures.Get(material.mainTexture).Id : 0;
+        Use(picture != 0 ? _textured : _plain);
+        _shader.SetMaterial(material, picture);
         _shader.SetModel(it.world);
         if (!Rlgl.EnableVertexArray(mesh.VaoId)) return;
         Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
         drawCalls++;
+    }
+
+    /// <summary>Switches program mid-camera; textured meshes are few, so this is rare.</summary>
+    void Use(LitShader shader)
+    {
+        if (shader == _shader) return;
+        _shader.End();
+        _shader = shader;
+        _shader.Begin(_viewProj, _eye, _sky);
     }
 
     void EnsureCapacity()
@@ -273,7 +297,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        _shader.Dispose();
+        _plain.Dispose();
+        _textured.Dispose();
         _meshes.Dispose();
+        _pictures.Dispose();
     }
 }

@@ -3,8 +3,9 @@ using Texture = Longhaul.Runtime.Texture;
 
 namespace Longhaul.Desktop;
 
-/// <summary>UI pictures on the card: uploaded once, sent again when the game marks a picture changed, released when it is collected.</summary>
-internal sealed unsafe class SpriteTextures : IDisposable
+/// <summary>Pictures on the card: uploaded once, sent again when the game marks a picture changed, released when it is collected.</summary>
+/// <param name="repeat">Tile the picture beyond its edges, for pictures laid on meshes; UI pictures stop at their edges.</param>
+internal sealed unsafe class SpriteTextures(bool repeat = false) : IDisposable
 {
     sealed class Entry
     {
@@ -35,6 +36,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
             tex = Raylib.LoadTextureFromImage(img);
         }
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        if (repeat) Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
         _byId.Add(t.Id, new Entry { owner = new WeakReference<Texture>(t), texture = tex, version = t.version });
         return tex;
     }

@@ -19,5 +19,6 @@ public static class GameLaunch
         LF.isCollided = false;
         LevelSelection._instance = null;
         Menu.signinTest = false;
+        ActivateAiCar.currentCarToActivate = 0;
     }
 }

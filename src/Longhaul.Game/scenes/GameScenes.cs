@@ -22,6 +22,7 @@ public static class GameScenes
     {
         GameSounds.Prewarm();
         Register(engine);
+        FpsOverlay.Install(engine);
         if (string.IsNullOrEmpty(sceneName)) { engine.Scenes.LoadScene(0); return true; }
         if (engine.Scenes.IndexOf(sceneName) < 0) return false;
         engine.Scenes.LoadScene(sceneName);

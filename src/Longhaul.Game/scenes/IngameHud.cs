@@ -81,6 +81,7 @@ public static class IngameHud
         Ui.Label("HandArrow", hand.transform, "▼", Theme.Heading, new Vector2(64, 64), Vector2.Zero, Theme.TextDark, bold: true);
         Tween.MoveLocal(hand, new Vector3(-150, 210, 0), 0.5f).SetLoop(LoopType.pingPong).SetRealTime();
 
+        NavigationAids.Build(t, gm);
         var choice = SteeringChoice(t, gm);
         FuelBarHud.Build(gm, t);
 
@@ -98,6 +99,7 @@ public static class IngameHud
         gm.leftMirror = left;
         foreach (var o in new[] { ins1, ins11, ins2, help.sceneObject, hand, choice, off.sceneObject }) o.SetActive(false);
         canvas.AddComponent<SpeedReadout>(r => r.label = speed);
+        foreach (var b in canvas.GetComponentsInChildren<Button>(includeInactive: true)) b.sceneObject.AddComponent<ButtonAnimation>();
         return new Built(canvas, board, timeText, outOfTime, speed, coins, overlay, left, right);
     }
 

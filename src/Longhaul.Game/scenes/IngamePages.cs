@@ -55,9 +55,26 @@ public static class IngamePages
         Ui.Button("ClosePreLevelPopUp", pp, "✕", new Vector2(64, 64), new Vector2(320, 200), Ui.Style.Danger, gm.ClosePreLevelPopUp);
         pre.AddComponent<PreLevelFail>(p => { p.watchVideoBtn = watch.sceneObject; p.youCrashed = crashed; p.timeUp = timeUp; p.FillCircle = fill; });
 
+        Entrance(complete, ["Ribbon"], ["Subtitle"], ["RewardCoin", "levelRewardTxt", "totalCoinsText"], ["RetryClick"], ["NextBtnClick", "FBshare"]);
+        Entrance(fail, ["Ribbon"], ["Subtitle"], ["totalCoinsText"], ["HomeClick"], ["RetryClick", "FBshare"]);
         foreach (var page in new[] { pause, complete, fail, pre }) page.SetActive(false);
         PromoPopups.Build();
         return new Built(pause, complete, fail, pre);
+    }
+
+    /// <summary>The page's panel flies together as it is shown; the main button arrives first of the controls.</summary>
+    static void Entrance(SceneObject page, string[] drop, string[] left, string[] grow, string[] rise, string[] right)
+    {
+        var panel = page.transform.Find("Panel")!;
+        SceneObject?[] Parts(string[] names) => Array.ConvertAll(names, n => panel.Find(n)?.sceneObject);
+        page.AddComponent<Trackstweener>(t =>
+        {
+            t.movefrom_obj = Parts(drop);
+            t.fromLeft_obj = Parts(left);
+            t.scalefrom_obj = Parts(grow);
+            t.fromDown_obj = Parts(rise);
+            t.fromRight_obj = Parts(right);
+        });
     }
 
     static SceneObject Page(string name, Transform canvas, string title, Color ribbon)

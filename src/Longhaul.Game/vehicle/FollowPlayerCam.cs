@@ -1,4 +1,3 @@
-using System.Numerics;
 using Longhaul.Runtime;
 
 namespace Longhaul.Game;
@@ -20,10 +19,6 @@ public sealed class FollowPlayerCam : Component
 
     protected override void LateUpdate()
     {
-        if (!followPlayer || player == null) return;
-        var p = player.position;
-        transform.position = new Vector3(p.X, transform.position.Y, p.Z);
-        // Straight down, the top of the picture pointing where the vehicle heads.
-        transform.eulerAngles = new Vector3(90, player.eulerAngles.Y, 0);
+        if (followPlayer && player != null) Minimap.Hover(transform, player);
     }
 }

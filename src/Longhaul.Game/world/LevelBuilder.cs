@@ -37,6 +37,7 @@ public static class LevelBuilder
         LevelGameplay.Build(root, layout, tiles);
         StationBuilder.Build(root, layout, tiles);
         TrafficBuilder.Build(root, layout, tiles);
+        LevelNavigation.Build(root, layout);
         Static(root, layout, tiles, parts.scenery);
         RoadColliders.Build(root, layout);
         root.AddComponent<LevelRoute>(r => r.line = layout.line);

@@ -31,14 +31,21 @@ public sealed class TrafficHold : Component, IRouteHold
     protected override void OnEnable() => RouteHolds.Add(this);
     protected override void OnDisable() => RouteHolds.Remove(this);
 
+    /// <summary>Seconds stood still behind waiting cars before the truck takes its turn: such cars wait for the truck.</summary>
+    public float deadlockSeconds = 6f;
+    float _stillFor;
+
     public float HoldAt(float nose)
     {
         if (line == null) return float.PositiveInfinity;
         var noseAt = line.PointAt(nose);
+        float truckSpeed = TruckSpeed();
+        _stillFor = truckSpeed < 0.3f ? _stillFor + Time.deltaTime : truckSpeed > 2f ? 0 : _stillFor;
+        bool takeTurn = _stillFor > deadlockSeconds;
         float best = float.PositiveInfinity;
         foreach (var car in cars)
         {
-            if (!car.mover.sceneObject.activeInHierarchy) continue;
+            if (!car.mover.sceneObject.activeInHierarchy || takeTurn && car.mover.isPaused) continue;
             var t = car.mover.transform;
             var p = t.position;
             if (Vector3.DistanceSquared(p, noseAt) > lookAhead * lookAhead) { car.routeAt = -1; continue; }
@@ -64,5 +71,11 @@ public sealed class TrafficHold : Component, IRouteHold
             best = MathF.Min(best, rearEdge - gap);
         }
         return best;
+    }
+
+    static float TruckSpeed()
+    {
+        var c = GameManager._instance is { IsAlive: true } gm ? gm.truckController : null;
+        return c == null ? 0 : MathF.Abs(c.forwardSpeed) / 3.6f;
     }
 }

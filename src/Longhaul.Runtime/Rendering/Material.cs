@@ -7,6 +7,9 @@ public sealed class Material : IFadeable
     public Color emission = Color.clear;
     /// <summary>Drawn without the sun, for lamps, screens and the sky.</summary>
     public bool unlit;
+    /// <summary>A picture laid over the mesh by its texture coordinates, repeating; none for plain vertex colours.</summary>
+    public Texture? mainTexture;
+    /// <summary>Shifts <see cref="mainTexture"/>, in picture widths and heights.</summary>
     public System.Numerics.Vector2 textureOffset;
     public float alpha { get => color.a; set => color = color.WithAlpha(value); }
     public bool transparent => color.a < 0.999f;

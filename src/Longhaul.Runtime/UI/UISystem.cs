@@ -45,7 +45,9 @@ public sealed class UISystem
             _dragTarget = hit == null ? null : (FindHandler<IDragHandler>(hit.sceneObject) as Component)?.sceneObject;
             _event.pointerPress = _pressed;
             currentSelectedGameObject = _pressed;
-            down?.OnPointerDown(_event);
+            // Every handler on the pressed object hears the press, as every one hears the release.
+            if (down is Component first)
+                foreach (var c in first.sceneObject.components.ToArray()) if (c is IPointerDownHandler d && c.isActiveAndEnabled) d.OnPointerDown(_event);
         }
         if (_dragTarget != null && input.pointerHeld && !input.pointerDown)
             foreach (var c in _dragTarget.components) if (c is IDragHandler d && c.isActiveAndEnabled) d.OnDrag(_event);

@@ -10,9 +10,9 @@ public class AutopilotTests
         readonly string _dir = Path.Combine(Path.GetTempPath(), "longhaul-auto-" + Guid.NewGuid().ToString("N"));
         public readonly Engine engine;
 
-        public IngameRun(int level, int truck, bool autopilot)
+        public IngameRun(int level, int truck, bool autopilot, bool resetRun = true)
         {
-            GameLaunch.Reset();
+            if (resetRun) GameLaunch.Reset();
             GameLaunch.level = level;
             GameLaunch.truck = truck;
             GameLaunch.autopilot = autopilot;
@@ -53,13 +53,26 @@ public class AutopilotTests
         }
     }
 
-    [Theory]
-    [InlineData(1, 0)]
-    [InlineData(11, 4)]
-    [InlineData(15, 9)]
-    public void The_autopilot_delivers_the_level_in_time_with_every_piece_of_cargo(int level, int truck)
+    /// <summary>Every level with the traffic groups a later load of the run shows (the first load's are driven by the window-less process tests).</summary>
+    public static IEnumerable<object[]> LaterTrafficGroups()
     {
-        using var run = new IngameRun(level, truck, autopilot: true);
+        for (int level = 2; level <= LevelCatalog.All.Count; level++)
+            for (int loadsBefore = 1; loadsBefore <= 2; loadsBefore++) yield return [level, 0, loadsBefore];
+    }
+
+    [Theory]
+    // The traffic group shown moves on with every level load of a run: level 1 with both of its groups, every other level
+    // with the groups of later loads.
+    [MemberData(nameof(LaterTrafficGroups))]
+    [InlineData(1, 0, 0)]
+    [InlineData(1, 0, 1)]
+    [InlineData(11, 4, 0)]
+    [InlineData(15, 9, 0)]
+    public void The_autopilot_delivers_the_level_in_time_with_every_piece_of_cargo(int level, int truck, int loadsBefore)
+    {
+        GameLaunch.Reset();
+        ActivateAiCar.currentCarToActivate = loadsBefore;
+        using var run = new IngameRun(level, truck, autopilot: true, resetRun: false);
         int pieces = LevelCatalog.Get(level).cargo.Length;
         Assert.True(run.StepUntil(() => run.gm.isLevelComplete || run.gm.isLevelFail || run.gm.isPreLevelFail, 230f), "the level did not end");
         Assert.True(run.gm.isLevelComplete, $"failed: {run.gm.isLevelFail}, pre-fail: {run.gm.isPreLevelFail}, at {Time.time:F1} s, log: "

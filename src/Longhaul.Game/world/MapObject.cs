@@ -1,0 +1,10 @@
+using Longhaul.Runtime;
+
+namespace Longhaul.Game;
+
+/// <summary>One marked world object on the minimap and the icon that stands for it there.</summary>
+public sealed class MapObject
+{
+    public Image? icon { get; set; }
+    public SceneObject? owner { get; set; }
+}

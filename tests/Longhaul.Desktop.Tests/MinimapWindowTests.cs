@@ -1,0 +1,54 @@
+namespace Longhaul.Desktop.Tests;
+
+/// <summary>The minimap in a real window: the map camera's picture of the road under the truck on its HUD panel.</summary>
+[Collection(ScreenCollection.Name)]
+public class MinimapWindowTests
+{
+    // The panel's middle, in canvas units (1280 × 720, centre origin, y up).
+    const float PanelX = -505, PanelY = 60;
+
+    [Fact]
+    public void The_map_panel_shows_the_road_running_up_through_the_truck_between_the_verges()
+    {
+        if (!Display.Available) return; // no screen on this machine: nothing to look at
+        var dir = GameProcess.FreshDir("minimap-window");
+        var script = Path.Combine(dir, "play.jsonl");
+        File.WriteAllLines(script, ["{\"at\": 1.5, \"tap\": \"HideInstruction_1\"}"]);
+        var shot = Path.Combine(dir, "minimap.png");
+        var report = Path.Combine(dir, "report.json");
+        // The map opens once the trailer is coupled, a few seconds into the drive. Game time runs with the window's
+        // frame rate, so frame 480 is 8 s in at 60 frames a second and still well before the finish at 12.
+        using (var run = new GameProcess(["--data-dir", dir, "--scene", "Ingame", "--level", "2", "--truck", "1", "--autopilot", "--script", script,
+                   "--frames", "500", "--screenshot", shot, "--screenshot-frame", "480", "--report", report]))
+            Assert.Equal(0, run.WaitForExit(TimeSpan.FromMinutes(3)));
+        Picture.AssertNotBlank(shot);
+
+        // Without the camera's picture the panel would be a plain white card.
+        var road = MeanColour(shot, PanelX, PanelY + 35); // just past the cab
+        var verge = MeanColour(shot, PanelX + 70, PanelY + 35);
+        Assert.True(verge.g > verge.b + 30, $"no grass beside the road on the map: {verge}");
+        Assert.True(MathF.Abs(road.g - road.b) < 15 && road.g < verge.g - 30, $"no asphalt under the truck's way on the map: {road}");
+    }
+
+    /// <summary>The mean colour of a 9 × 9 pixel patch around a point in canvas units.</summary>
+    static (float r, float g, float b) MeanColour(string png, float x, float y)
+    {
+        var img = Raylib_cs.Raylib.LoadImage(png);
+        try
+        {
+            float scale = MathF.Min(img.Width / 1280f, img.Height / 720f);
+            int cx = (int)(img.Width / 2f + x * scale), cy = (int)(img.Height / 2f - y * scale);
+            float r = 0, g = 0, b = 0;
+            int n = 0;
+            for (int dy = -4; dy <= 4; dy++)
+                for (int dx = -4; dx <= 4; dx++)
+                {
+                    var c = Raylib_cs.Raylib.GetImageColor(img, cx + dx, cy + dy);
+                    r += c.R; g += c.G; b += c.B;
+                    n++;
+                }
+            return (r / n, g / n, b / n);
+        }
+        finally { Raylib_cs.Raylib.UnloadImage(img); }
+    }
+}
