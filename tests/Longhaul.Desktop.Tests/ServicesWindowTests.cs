@@ -52,7 +52,7 @@ public class ServicesWindowTests
         }
     }
 
-    [Fact(Skip = "needs the level complete page's report to reach the game services")]
+    [Fact]
     public void After_signing_in_and_completing_level_one_the_achievements_screen_shows_it_unlocked()
     {
         if (!Display.Available) return;

@@ -2,6 +2,7 @@ using Raylib_cs;
 
 namespace Longhaul.Desktop.Tests;
 
+[Collection(ScreenCollection.Name)]
 public class StationWindowTests
 {
     [Fact]
@@ -10,20 +11,30 @@ public class StationWindowTests
         if (!Display.Available) return;
         var dir = GameProcess.FreshDir("station-window");
         var script = Path.Combine(dir, "fill.jsonl");
-        // The autopilot reaches level 2's station at about 49 game seconds; the bar fills over the next 100 frames.
-        File.WriteAllLines(script, ["{\"at\": 50.8, \"screenshot\": true}", "{\"at\": 51, \"quit\": true}"]);
+        // The autopilot reaches level 2's station at about 49-52 game seconds, depending on the light and the cars on the
+        // way; the bar fills over the next 100 frames. A picture every half second covers the spread.
+        var times = Enumerable.Range(0, 12).Select(i => 48.5 + i * 0.5).ToList();
+        File.WriteAllLines(script, times.Select((t, i) => $"{{\"at\": {t.ToString(System.Globalization.CultureInfo.InvariantCulture)}, \"screenshot\": \"fill-{i}.png\"}}")
+            .Append("{\"at\": 55, \"quit\": true}"));
         var shot = Path.Combine(dir, "filling.png");
         var report = Path.Combine(dir, "filling.json");
         using (var run = new GameProcess(["--data-dir", dir, "--scene", "Ingame", "--level", "2", "--truck", "0", "--autopilot",
                    "--script", script, "--screenshot", shot, "--report", report]))
             Assert.Equal(0, run.WaitForExit(TimeSpan.FromMinutes(4)));
 
-        Picture.AssertNotBlank(shot);
         var log = GameProcess.ReadReport(report)["log"]!.AsArray().Select(l => (string?)l).ToList();
         Assert.Contains(log, l => l != null && l.Contains("triggered oil tank point"));
-        // The start of the bar, under the timer, is filled green.
-        var (r, g, b) = Colour(shot, -100, 228);
-        Assert.True(g > r + 40 && g > b + 20, $"no filled fuel bar in {shot}: ({r}, {g}, {b})");
+        // The start of the bar, under the timer, is filled green in one of the pictures.
+        var shots = times.Select((_, i) => Path.Combine(dir, $"fill-{i}.png")).Where(File.Exists).ToList();
+        Assert.NotEmpty(shots);
+        foreach (var p in shots) Picture.AssertNotBlank(p);
+        var filling = shots.FirstOrDefault(p =>
+        {
+            var (r, g, b) = Colour(p, -100, 228);
+            return g > r + 40 && g > b + 20;
+        });
+        Assert.True(filling != null, $"no filled fuel bar in any of {string.Join(", ", shots)}");
+        File.Copy(filling!, shot, overwrite: true);
     }
 
     /// <summary>The colour at a point given in canvas units (1280 × 720, centre origin, y up).</summary>

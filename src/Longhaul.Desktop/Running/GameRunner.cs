@@ -72,7 +72,13 @@ public static class GameRunner
         using var window = DesktopWindow.Open();
         bool first = true;
         bool shotTaken = false, shotDue = false;
-        if (script != null && o.screenshot != null) script.screenshotRequested += () => shotDue = true;
+        var named = new List<string>();
+        if (script != null && o.screenshot != null)
+            script.screenshotRequested += name =>
+            {
+                if (name == null) shotDue = true;
+                else named.Add(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(o.screenshot)) ?? ".", name));
+            };
         while (!engine.quitRequested && !window.closeRequested && (o.frames == null || engine.TimeState.frameCount < o.frames))
         {
             window.PollInput(engine);
@@ -90,6 +96,8 @@ public static class GameRunner
                 shotTaken = Screenshot(window, o.screenshot);
                 shotDue = false;
             }
+            foreach (var path in named) Screenshot(window, path);
+            named.Clear();
         }
         if (o.screenshot != null && !shotTaken) Screenshot(window, o.screenshot);
         return 0;

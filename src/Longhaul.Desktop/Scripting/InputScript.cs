@@ -15,7 +15,8 @@ public sealed class InputScript
 
     public event Action<bool>? autopilotSwitched;
     /// <summary>A game-time moment for the window's picture, where a frame number would depend on the frame rate.</summary>
-    public event Action? screenshotRequested;
+    /// <summary>Raised with the file name a line gives, or null for the --screenshot path itself.</summary>
+    public event Action<string?>? screenshotRequested;
 
     /// <summary>Reads a script; a bad line is reported with its number.</summary>
     public static InputScript Load(string path)
@@ -54,11 +55,20 @@ public sealed class InputScript
         double hold = o.TryGetProperty("hold", out var h) ? h.GetDouble() : 0.1;
         if (!double.IsFinite(hold) || hold < 0) throw new FormatException("\"hold\" must be a number of seconds, 0 or more");
         bool? auto = o.TryGetProperty("autopilot", out var a) ? a.GetBoolean() : null;
-        bool shot = o.TryGetProperty("screenshot", out var sh) && sh.GetBoolean();
+        // true saves to --screenshot; a plain file name saves beside it, so one run can take several pictures.
+        string? shotName = null;
+        bool shot = o.TryGetProperty("screenshot", out var sh) && (sh.ValueKind == JsonValueKind.String ? (shotName = ShotName(sh.GetString())) != null : sh.GetBoolean());
         bool quit = o.TryGetProperty("quit", out var q) && q.GetBoolean();
         if (tap == null && key == null && auto == null && !shot && !quit)
             throw new FormatException("a line needs \"tap\", \"key\", \"autopilot\", \"screenshot\" or \"quit\"");
-        return new ScriptStep(at.GetDouble(), tap, key, hold, auto, shot, quit);
+        return new ScriptStep(at.GetDouble(), tap, key, hold, auto, shot, quit, shotName);
+    }
+
+    static string ShotName(string? name)
+    {
+        if (string.IsNullOrWhiteSpace(name) || name != Path.GetFileName(name) || name.Contains("..") || !name.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            throw new FormatException("\"screenshot\" must be true or a plain file name ending in .png");
+        return name;
     }
 
     static string KeyAlias(string name) => name switch
@@ -82,7 +92,7 @@ public sealed class InputScript
                 _held.Add((key, seconds + s.hold));
             }
             if (s.autopilot is { } on) autopilotSwitched?.Invoke(on);
-            if (s.screenshot) screenshotRequested?.Invoke();
+            if (s.screenshot) screenshotRequested?.Invoke(s.screenshotName);
             if (s.quit) engine.Quit();
         }
         for (int i = _held.Count - 1; i >= 0; i--)

@@ -21,8 +21,8 @@ public sealed class RateBtnHandler : Component
 
     void OpenRatePopUp()
     {
-        // Stand-in until the boot object forwards it: AdManager.instance.ShowRatePopUp()
-        if (RatePage.instance?.IsAlive == true) RatePage.instance.Open();
+        if (AdManager.instance is { IsAlive: true } boot) boot.ShowRatePopUp();
+        else if (RatePage.instance?.IsAlive == true) RatePage.instance.Open();
     }
 
     void OnRated()

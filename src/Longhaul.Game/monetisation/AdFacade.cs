@@ -233,7 +233,11 @@ public abstract class AdFacade : Component
     }
 
     // One place for the player-visible messages, until the boot object shows toasts itself.
-    protected static void Toast(string msg) => Engine.Current.Platform.ShowToast(msg);
+    protected static void Toast(string msg)
+    {
+        if (AdManager.instance is { IsAlive: true } boot) boot.ShowToast(msg);
+        else Engine.Current.Platform.ShowToast(msg);
+    }
 
     // ---- second network: interstitial ----
 
