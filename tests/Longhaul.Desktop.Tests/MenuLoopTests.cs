@@ -12,7 +12,7 @@ namespace Longhaul.Desktop.Tests;
 public class MenuLoopTests(ITestOutputHelper output)
 {
     // Where the controls sit, in canvas units (1280 × 720, centre origin, y up).
-    static readonly (float x, float y) Claim = (0, -175), Play = (-390, 0), Level1 = (-444, -22), Select = (320, -282), Next = (100, -150);
+    static readonly (float x, float y) Claim = (0, -175), Play = (-390, 0), Level1 = (-444, -22), Select = (320, -282), Next = (100, -150), AdClose = (522, 252);
 
     [Fact]
     public void A_script_plays_the_loop_headless_and_the_menu_comes_back_on_level_selection_with_level_two_open()
@@ -26,8 +26,11 @@ public class MenuLoopTests(ITestOutputHelper output)
             """{"at": 12, "tap": "Level1"}""",
             """{"at": 13, "tap": "selectBtn"}""",
             """{"at": 16, "autopilot": true}""",
-            // A second tap only in case the drive ran long; once the menu is back it is a logged miss.
-            """{"at": 95, "tap": "NextBtnClick"}""",
+            // The level complete page brings an interstitial: closed once its close control is up. A second try only
+            // in case the drive ran long; once the menu is back it is a logged miss.
+            """{"at": 100, "tap": "AdClose"}""",
+            """{"at": 101, "tap": "NextBtnClick"}""",
+            """{"at": 119, "tap": "AdClose"}""",
             """{"at": 120, "tap": "NextBtnClick"}""",
         ]);
         var report = Path.Combine(dir, "report.json");
@@ -93,7 +96,11 @@ public class MenuLoopTests(ITestOutputHelper output)
         Thread.Sleep(12000);
         Shot("level");
         WaitFor(log, "ShowLevelComplete", 1, TimeSpan.FromMinutes(4));
-        Thread.Sleep(2000);
+        WaitFor(log, "ShowAd index", 1, TimeSpan.FromSeconds(30));
+        Thread.Sleep(4000); // the close control comes a few seconds after the advertisement
+        Shot("interstitial");
+        Click(AdClose);
+        Thread.Sleep(1500);
         Shot("complete");
         Click(Next);
         WaitFor(log, "Scene loaded: MainMenu", 2, TimeSpan.FromSeconds(30));
