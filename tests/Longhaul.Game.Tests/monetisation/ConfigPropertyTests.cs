@@ -106,7 +106,9 @@ public class ConfigPropertyTests
                 var mg = root?.Elements().FirstOrDefault(e => e.Name.LocalName == "moregames");
                 string prefix = name == "MgImgLinkList" ? "mgImgLink" : "mgLinkto";
                 var values = Enumerable.Range(1, 10).Select(i => mg?.Attribute(prefix + i)?.Value).Where(v => v != null);
-                return after == string.Join(",", values.Take(name == "MgImgLinkList" ? 10 : after.Split(',').Length));
+                // Links are read only as far as pictures were found, which may be none.
+                int links = after.Length == 0 ? 0 : after.Split(',').Length;
+                return after == string.Join(",", values.Take(name == "MgImgLinkList" ? 10 : links));
             }
             default:
                 return attr == after;
