@@ -21,4 +21,11 @@ public static class RouteHolds
         foreach (var h in Active) at = MathF.Min(at, h.HoldAt(nose));
         return at;
     }
+
+    /// <summary>The player's truck's speed in m/s, 0 without one: what a hold weighs its stopping distance by.</summary>
+    public static float TruckSpeed()
+    {
+        var c = GameManager._instance is { IsAlive: true } gm ? gm.truckController : null;
+        return c == null ? 0 : MathF.Abs(c.forwardSpeed) / 3.6f;
+    }
 }

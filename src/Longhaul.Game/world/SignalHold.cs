@@ -26,17 +26,11 @@ public sealed class SignalHold : Component, IRouteHold
         bool isRed = red;
         if (isRed && !_wasRed)
         {
-            float speed = TruckSpeed();
+            float speed = RouteHolds.TruckSpeed();
             _goingThrough = nose > stopAt - (speed * speed / (2 * calmBraking) + 4f);
         }
         _wasRed = isRed;
         if (!isRed || _goingThrough || nose > stopAt + 1f) return float.PositiveInfinity;
         return stopAt;
-    }
-
-    static float TruckSpeed()
-    {
-        var c = GameManager._instance is { IsAlive: true } gm ? gm.truckController : null;
-        return c == null ? 0 : MathF.Abs(c.forwardSpeed) / 3.6f;
     }
 }

@@ -39,7 +39,7 @@ public sealed class TrafficHold : Component, IRouteHold
     {
         if (line == null) return float.PositiveInfinity;
         var noseAt = line.PointAt(nose);
-        float truckSpeed = TruckSpeed();
+        float truckSpeed = RouteHolds.TruckSpeed();
         _stillFor = truckSpeed < 0.3f ? _stillFor + Time.deltaTime : truckSpeed > 2f ? 0 : _stillFor;
         bool takeTurn = _stillFor > deadlockSeconds;
         float best = float.PositiveInfinity;
@@ -71,11 +71,5 @@ public sealed class TrafficHold : Component, IRouteHold
             best = MathF.Min(best, rearEdge - gap);
         }
         return best;
-    }
-
-    static float TruckSpeed()
-    {
-        var c = GameManager._instance is { IsAlive: true } gm ? gm.truckController : null;
-        return c == null ? 0 : MathF.Abs(c.forwardSpeed) / 3.6f;
     }
 }
