@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Longhaul.Runtime;
+using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Bench;
 

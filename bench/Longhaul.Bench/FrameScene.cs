@@ -1,5 +1,6 @@
 using System.Numerics;
-using Longhaul.Runtime;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Tweening;
 
 namespace Longhaul.Bench;
 

@@ -1,6 +1,10 @@
 using System.Diagnostics;
-using Longhaul.Game;
-using Longhaul.Runtime;
+using Longhaul.Game.Content;
+using Longhaul.Game.Content.Levels;
+using Longhaul.Game.Level;
+using Longhaul.Game.Scenes;
+using Longhaul.Game.World.Gameplay;
+using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Bench;
 

@@ -1,6 +1,9 @@
 using System.Diagnostics;
-using Longhaul.Game;
-using Longhaul.Runtime;
+using Longhaul.Game.Content;
+using Longhaul.Game.Frontend;
+using Longhaul.Game.Scenes;
+using Longhaul.Runtime.Diagnostics;
+using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Bench;
 

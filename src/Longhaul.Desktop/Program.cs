@@ -1,4 +1,5 @@
-using Longhaul.Desktop;
+using Longhaul.Desktop.CommandLine;
+using Longhaul.Desktop.Running;
 
 var parsed = CommandLineParser.Parse(args, Console.Out);
 if (parsed.helpShown) return 0;

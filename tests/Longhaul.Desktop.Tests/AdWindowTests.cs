@@ -1,3 +1,6 @@
+using Longhaul.Desktop.Tests.Support;
+using Longhaul.Packages.Ads;
+
 namespace Longhaul.Desktop.Tests;
 
 /// <summary>The in-house advertisements drawn over the ad test page in a real window.</summary>

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Xunit.Abstractions;
+using Longhaul.Desktop.Tests.Support;
 
 namespace Longhaul.Desktop.Tests;
 

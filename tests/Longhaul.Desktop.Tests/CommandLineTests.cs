@@ -1,3 +1,8 @@
+using Longhaul.Desktop.CommandLine;
+using Longhaul.Desktop.Scripting;
+using Longhaul.Desktop.Tests.Support;
+using Longhaul.Runtime.Input;
+
 namespace Longhaul.Desktop.Tests;
 
 public class CommandLineTests
@@ -50,9 +55,9 @@ public class CommandLineTests
 
     [Theory]
     [InlineData("""{"at": 2.5, "tap": "ClaimBtn"}""", 2.5, "ClaimBtn", null)]
-    [InlineData("""{"at": 20, "key": "W", "hold": 1.5}""", 20, null, Runtime.KeyCode.W)]
-    [InlineData("""{"at": 1, "key": "Left"}""", 1, null, Runtime.KeyCode.LeftArrow)]
-    public void Script_lines_are_read(string line, double at, string? tap, Runtime.KeyCode? key)
+    [InlineData("""{"at": 20, "key": "W", "hold": 1.5}""", 20, null, KeyCode.W)]
+    [InlineData("""{"at": 1, "key": "Left"}""", 1, null, KeyCode.LeftArrow)]
+    public void Script_lines_are_read(string line, double at, string? tap, KeyCode? key)
     {
         var s = InputScript.ParseLine(line);
         Assert.Equal(at, s.at);

@@ -1,3 +1,5 @@
+using Longhaul.Desktop.Tests.Support;
+
 namespace Longhaul.Desktop.Tests;
 
 /// <summary>The game run headless through its command line, on one data directory across starts.</summary>

@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using Xunit.Abstractions;
-using static Longhaul.Desktop.Tests.GameLog;
+using Longhaul.Desktop.Tests.Support;
+using Longhaul.Runtime.Scenes;
+using static Longhaul.Desktop.Tests.Support.GameLog;
 
 namespace Longhaul.Desktop.Tests;
 

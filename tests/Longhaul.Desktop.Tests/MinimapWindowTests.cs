@@ -1,3 +1,5 @@
+using Longhaul.Desktop.Tests.Support;
+
 namespace Longhaul.Desktop.Tests;
 
 /// <summary>The minimap in a real window: the map camera's picture of the road under the truck on its HUD panel.</summary>

@@ -1,3 +1,6 @@
+using Longhaul.Desktop.Tests.Support;
+using Longhaul.Game.Level;
+
 namespace Longhaul.Desktop.Tests;
 
 /// <summary>The monetisation layer in a real window: the exit popup, and advertisements after a level and to continue one.</summary>

@@ -1,4 +1,7 @@
 using System.Text.Json.Nodes;
+using Longhaul.Desktop.Tests.Support;
+using Longhaul.Game.Services;
+using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Desktop.Tests;
 

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Longhaul.Desktop.Tests.Support;
 
 namespace Longhaul.Desktop.Tests;
 

@@ -1,3 +1,5 @@
+using Longhaul.Desktop.Tests.Support;
+
 namespace Longhaul.Desktop.Tests;
 
 /// <summary>Traffic and lights drawn in the real window.</summary>

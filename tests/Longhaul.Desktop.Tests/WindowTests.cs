@@ -1,3 +1,5 @@
+using Longhaul.Desktop.Tests.Support;
+
 namespace Longhaul.Desktop.Tests;
 
 /// <summary>The real game in a real window under the (virtual) screen, driven by real mouse clicks.</summary>

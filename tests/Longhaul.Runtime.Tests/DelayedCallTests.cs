@@ -1,4 +1,7 @@
-using Longhaul.Runtime;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Tests.Support;
+using Longhaul.Runtime.Timing;
+using Longhaul.Runtime.Tweening;
 
 namespace Longhaul.Runtime.Tests;
 

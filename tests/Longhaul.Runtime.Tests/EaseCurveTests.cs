@@ -1,4 +1,4 @@
-using Longhaul.Runtime;
+using Longhaul.Runtime.Tweening;
 
 namespace Longhaul.Runtime.Tests;
 

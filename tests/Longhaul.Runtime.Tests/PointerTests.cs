@@ -1,5 +1,7 @@
 using System.Numerics;
-using Longhaul.Runtime;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Tests.Support;
+using Longhaul.Runtime.UI;
 
 namespace Longhaul.Runtime.Tests;
 

@@ -1,5 +1,7 @@
 using System.Collections;
-using Longhaul.Runtime;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Tests.Support;
+using Longhaul.Runtime.Timing;
 
 namespace Longhaul.Runtime.Tests;
 

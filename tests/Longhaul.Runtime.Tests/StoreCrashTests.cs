@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text;
-using Longhaul.Runtime;
 using Xunit.Abstractions;
+using Longhaul.Runtime.Storage;
+using Longhaul.Runtime.Tests.Support;
 
 namespace Longhaul.Runtime.Tests;
 

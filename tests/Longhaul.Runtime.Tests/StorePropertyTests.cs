@@ -1,6 +1,7 @@
 using System.Text;
 using CsCheck;
-using Longhaul.Runtime;
+using Longhaul.Runtime.Storage;
+using Longhaul.Runtime.UI;
 
 namespace Longhaul.Runtime.Tests;
 

@@ -1,5 +1,7 @@
 using System.Text;
-using Longhaul.Runtime;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Storage;
+using Longhaul.Runtime.Tests.Support;
 
 namespace Longhaul.Runtime.Tests;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Longhaul.Runtime;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Tests.Support;
+using Longhaul.Runtime.Timing;
+using Longhaul.Runtime.Tweening;
+using Longhaul.Runtime.UI;
 
 namespace Longhaul.Runtime.Tests;
 

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
-using Longhaul.Runtime;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Storage;
 
 // Saves the store over and over so a test can kill this process mid-write and check what is left on disk.
 // Each save holds a counter, a ~20 KB payload made from it and the payload's hash, so a torn file shows.

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Longhaul.Desktop;
+namespace Longhaul.Desktop.Audio;
 
 /// <summary>
 /// Stops ALSA from printing a screenful of errors while the sound device is looked for on a machine without one;

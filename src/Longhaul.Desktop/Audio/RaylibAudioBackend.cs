@@ -1,8 +1,8 @@
-using Longhaul.Game.art.Sounds;
-using Longhaul.Runtime;
 using Raylib_cs;
+using Longhaul.Game.Art.Sounds;
+using Longhaul.Runtime.Audio;
 
-namespace Longhaul.Desktop;
+namespace Longhaul.Desktop.Audio;
 
 /// <summary>
 /// Plays the game's sources on the sound device. Short clips become one sound per clip with an alias per source,

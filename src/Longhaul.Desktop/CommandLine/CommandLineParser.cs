@@ -1,6 +1,7 @@
 using System.CommandLine;
+using Longhaul.Runtime.Platform;
 
-namespace Longhaul.Desktop;
+namespace Longhaul.Desktop.CommandLine;
 
 /// <summary>Parses and checks the command line; a problem comes back as a message for the player.</summary>
 public static class CommandLineParser

@@ -1,4 +1,4 @@
-namespace Longhaul.Desktop;
+namespace Longhaul.Desktop.CommandLine;
 
 /// <summary>Everything the command line can ask for, already checked.</summary>
 public sealed record LaunchOptions

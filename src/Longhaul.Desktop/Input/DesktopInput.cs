@@ -1,8 +1,8 @@
 using System.Numerics;
-using Longhaul.Runtime;
 using Raylib_cs;
+using Longhaul.Runtime.Input;
 
-namespace Longhaul.Desktop;
+namespace Longhaul.Desktop.Input;
 
 /// <summary>
 /// Feeds the keyboard, mouse and first gamepad into the runtime's input each frame. Keys a script holds are left

@@ -1,9 +1,11 @@
 using System.Diagnostics;
-using Longhaul.Runtime;
 using Raylib_cs;
-using Debug = Longhaul.Runtime.Debug;
+using Longhaul.Desktop.Window;
+using Longhaul.Runtime.Diagnostics;
+using Longhaul.Runtime.Platform;
+using Debug = Longhaul.Runtime.Diagnostics.Debug;
 
-namespace Longhaul.Desktop;
+namespace Longhaul.Desktop.Platform;
 
 /// <summary>
 /// The desktop's side of the platform: the browser through xdg-open, borderless full screen, holding off the

@@ -2,12 +2,13 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Text;
-using Longhaul.Runtime;
 using Raylib_cs;
-using Debug = Longhaul.Runtime.Debug;
+using Longhaul.Runtime.Diagnostics;
+using Longhaul.Runtime.UI;
+using Debug = Longhaul.Runtime.Diagnostics.Debug;
 using RColor = Raylib_cs.Color;
 
-namespace Longhaul.Desktop;
+namespace Longhaul.Desktop.Rendering;
 
 /// <summary>
 /// The desktop's sans font, regular and bold, rasterised once at a large size and scaled down with mipmaps,

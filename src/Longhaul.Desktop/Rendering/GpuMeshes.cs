@@ -1,9 +1,10 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Mesh = Longhaul.Runtime.Mesh;
+using Longhaul.Runtime.Rendering;
+using Mesh = Longhaul.Runtime.Rendering.Mesh;
 using RMesh = Raylib_cs.Mesh;
 
-namespace Longhaul.Desktop;
+namespace Longhaul.Desktop.Rendering;
 
 /// <summary>
 /// Meshes uploaded to the graphics card, one per runtime mesh. The CPU copy is freed right after upload;

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Longhaul.Runtime;
 using Raylib_cs;
-using Color = Longhaul.Runtime.Color;
-using Material = Longhaul.Runtime.Material;
+using Longhaul.Runtime.Rendering;
+using Color = Longhaul.Runtime.Rendering.Color;
+using Material = Longhaul.Runtime.Rendering.Material;
 
-namespace Longhaul.Desktop;
+namespace Longhaul.Desktop.Rendering;
 
 /// <summary>
 /// The one shader every mesh is drawn with: vertex colour times the material tint, a sun with a little wrap,

@@ -1,7 +1,8 @@
 using Raylib_cs;
-using RenderTexture = Longhaul.Runtime.RenderTexture;
+using Longhaul.Runtime.Rendering;
+using RenderTexture = Longhaul.Runtime.Rendering.RenderTexture;
 
-namespace Longhaul.Desktop;
+namespace Longhaul.Desktop.Rendering;
 
 /// <summary>The card-side pictures cameras draw into, one per runtime render texture.</summary>
 internal sealed class RenderTargets : IDisposable

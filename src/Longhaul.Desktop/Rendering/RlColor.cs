@@ -1,7 +1,8 @@
-using Color = Longhaul.Runtime.Color;
+using Longhaul.Runtime.Rendering;
+using Color = Longhaul.Runtime.Rendering.Color;
 using RColor = Raylib_cs.Color;
 
-namespace Longhaul.Desktop;
+namespace Longhaul.Desktop.Rendering;
 
 /// <summary>The runtime's 0..1 colours as raylib's bytes.</summary>
 internal static class RlColor

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Longhaul.Runtime;
 using Raylib_cs;
-using Camera = Longhaul.Runtime.Camera;
+using Longhaul.Runtime.Rendering;
+using Longhaul.Runtime.Scenes;
+using Camera = Longhaul.Runtime.Rendering.Camera;
 
-namespace Longhaul.Desktop;
+namespace Longhaul.Desktop.Rendering;
 
 /// <summary>
 /// Draws the scene's meshes through every enabled camera in depth order. The scene is walked once a frame;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
-namespace Longhaul.Desktop;
+namespace Longhaul.Desktop.Rendering;
 
 /// <summary>
 /// Draws UI shapes as triangle fans: rounded rects (circles at full radius), vertical gradients, inner outlines,

@@ -1,7 +1,10 @@
 using Raylib_cs;
-using Texture = Longhaul.Runtime.Texture;
+using Longhaul.Runtime.Rendering;
+using Longhaul.Runtime.UI;
+using Image = Raylib_cs.Image;
+using Texture = Longhaul.Runtime.Rendering.Texture;
 
-namespace Longhaul.Desktop;
+namespace Longhaul.Desktop.Rendering;
 
 /// <summary>Pictures on the card: uploaded once, sent again when the game marks a picture changed, released when it is collected.</summary>
 /// <param name="repeat">Tile the picture beyond its edges, for pictures laid on meshes; UI pictures stop at their edges.</param>

@@ -1,4 +1,4 @@
-namespace Longhaul.Desktop;
+namespace Longhaul.Desktop.Rendering;
 
 /// <summary>A text broken into lines, kept per label so drawing it again costs no conversions.</summary>
 internal sealed class TextLayout

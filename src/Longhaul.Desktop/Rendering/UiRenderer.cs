@@ -1,11 +1,14 @@
 using System.Numerics;
-using Longhaul.Runtime;
 using Raylib_cs;
-using Color = Longhaul.Runtime.Color;
-using Image = Longhaul.Runtime.Image;
+using Longhaul.Runtime.Rendering;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Tweening;
+using Longhaul.Runtime.UI;
+using Color = Longhaul.Runtime.Rendering.Color;
+using Image = Longhaul.Runtime.UI.Image;
 using RColor = Raylib_cs.Color;
 
-namespace Longhaul.Desktop;
+namespace Longhaul.Desktop.Rendering;
 
 /// <summary>Draws the UI over the scene in the runtime's draw order, then the camera fade and any toast.</summary>
 internal sealed class UiRenderer : IDisposable

@@ -1,9 +1,12 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Longhaul.Game;
-using Longhaul.Runtime;
+using Longhaul.Game.Frontend;
+using Longhaul.Game.Level;
+using Longhaul.Game.World.Gameplay;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Storage;
 
-namespace Longhaul.Desktop;
+namespace Longhaul.Desktop.Reporting;
 
 /// <summary>The JSON object written at exit: scene, frames, game seconds, the whole store, level state, page, recent log.</summary>
 public static class RunReport

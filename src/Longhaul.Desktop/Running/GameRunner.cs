@@ -1,9 +1,21 @@
-using Process = System.Diagnostics.Process;
 using System.Runtime.InteropServices;
-using Longhaul.Game;
-using Longhaul.Runtime;
+using Longhaul.Desktop.Audio;
+using Longhaul.Desktop.CommandLine;
+using Longhaul.Desktop.Platform;
+using Longhaul.Desktop.Reporting;
+using Longhaul.Desktop.Scripting;
+using Longhaul.Desktop.Window;
+using Longhaul.Game.Content;
+using Longhaul.Game.Scenes;
+using Longhaul.Game.Vehicle;
+using Longhaul.Runtime.Audio;
+using Longhaul.Runtime.Diagnostics;
+using Longhaul.Runtime.Platform;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.UI;
+using Process = System.Diagnostics.Process;
 
-namespace Longhaul.Desktop;
+namespace Longhaul.Desktop.Running;
 
 /// <summary>Sets up one run from the checked options and drives the frame loop, in a window or headless.</summary>
 public static class GameRunner

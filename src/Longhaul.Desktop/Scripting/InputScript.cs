@@ -1,7 +1,8 @@
 using System.Text.Json;
-using Longhaul.Runtime;
+using Longhaul.Runtime.Input;
+using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Desktop;
+namespace Longhaul.Desktop.Scripting;
 
 /// <summary>Plays timed input: taps by control name through the pointer, held keys, the autopilot switch.</summary>
 public sealed class InputScript

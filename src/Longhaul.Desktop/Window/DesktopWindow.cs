@@ -1,8 +1,13 @@
-using Longhaul.Runtime;
 using Raylib_cs;
-using RenderTexture = Longhaul.Runtime.RenderTexture;
+using Longhaul.Desktop.Input;
+using Longhaul.Desktop.Platform;
+using Longhaul.Desktop.Rendering;
+using Longhaul.Runtime.Diagnostics;
+using Longhaul.Runtime.Rendering;
+using Longhaul.Runtime.Scenes;
+using RenderTexture = Longhaul.Runtime.Rendering.RenderTexture;
 
-namespace Longhaul.Desktop;
+namespace Longhaul.Desktop.Window;
 
 /// <summary>
 /// The game's native window: reads the keyboard, mouse and gamepad into the runtime, and draws the scene,

@@ -1,5 +1,8 @@
 using System.Globalization;
-using Longhaul.Runtime;
+using Longhaul.Runtime.Diagnostics;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Timing;
+using Longhaul.Runtime.UI;
 
 namespace Longhaul.Packages.Ads;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Longhaul.Runtime;
+using Longhaul.Runtime.Diagnostics;
+using Longhaul.Runtime.Platform;
 
 namespace Longhaul.Packages.Ads;
 

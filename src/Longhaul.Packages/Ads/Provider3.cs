@@ -1,4 +1,4 @@
-using Longhaul.Runtime;
+using Longhaul.Runtime.Diagnostics;
 
 namespace Longhaul.Packages.Ads;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json.Nodes;
-using Longhaul.Runtime;
+using Longhaul.Runtime.Diagnostics;
+using Longhaul.Runtime.Storage;
 
 namespace Longhaul.Packages.GameServices;
 

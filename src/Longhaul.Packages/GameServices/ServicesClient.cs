@@ -1,4 +1,6 @@
-using Longhaul.Runtime;
+using Longhaul.Runtime.Diagnostics;
+using Longhaul.Runtime.Platform;
+using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Packages.GameServices;
 

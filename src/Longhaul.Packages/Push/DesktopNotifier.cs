@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using Debug = Longhaul.Runtime.Debug;
+using Longhaul.Runtime.Diagnostics;
+using Debug = Longhaul.Runtime.Diagnostics.Debug;
 
 namespace Longhaul.Packages.Push;
 

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Longhaul.Runtime;
+using Longhaul.Runtime.Diagnostics;
+using Longhaul.Runtime.Platform;
+using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Packages.Push;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Longhaul.Runtime;
+using Longhaul.Runtime.Rendering;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Timing;
+using Longhaul.Runtime.UI;
 
 namespace Longhaul.Packages.Push;
 

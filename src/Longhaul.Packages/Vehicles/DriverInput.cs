@@ -1,3 +1,5 @@
+using Longhaul.Runtime.Input;
+
 namespace Longhaul.Packages.Vehicles;
 
 /// <summary>What the driver asks for this step, whatever the device: pedals 0..1, steering -1..1 (right positive).</summary>
@@ -9,13 +11,13 @@ public struct DriverInput
     /// <summary>The keyboard and gamepad alone: W/S or the arrows, A/D, Space, the pad's stick and triggers.</summary>
     public static DriverInput FromKeyboard()
     {
-        float v = Runtime.Input.GetAxis("Vertical");
+        float v = Input.GetAxis("Vertical");
         return new DriverInput
         {
-            steer = Runtime.Input.GetAxis("Horizontal"),
+            steer = Input.GetAxis("Horizontal"),
             throttle = v > 0 ? v : 0,
             brake = v < 0 ? -v : 0,
-            handbrake = Runtime.Input.GetKey(Runtime.KeyCode.Space),
+            handbrake = Input.GetKey(KeyCode.Space),
         };
     }
 }

@@ -1,4 +1,5 @@
-using Longhaul.Runtime;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.UI;
 
 namespace Longhaul.Packages.Vehicles;
 

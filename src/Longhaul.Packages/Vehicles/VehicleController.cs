@@ -1,6 +1,9 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Longhaul.Runtime;
+using Longhaul.Runtime.Audio;
+using Longhaul.Runtime.Physics;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Timing;
 
 namespace Longhaul.Packages.Vehicles;
 

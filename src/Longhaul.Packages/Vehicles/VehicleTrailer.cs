@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
-using Longhaul.Runtime;
+using Longhaul.Runtime.Physics;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Timing;
 
 namespace Longhaul.Packages.Vehicles;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Longhaul.Runtime;
+using Longhaul.Runtime.Physics;
+using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Packages.Vehicles;
 

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
-using Longhaul.Runtime;
+using Longhaul.Runtime.Physics;
+using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Packages.Vehicles;
 

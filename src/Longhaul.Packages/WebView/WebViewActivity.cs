@@ -1,5 +1,9 @@
 using System.Numerics;
-using Longhaul.Runtime;
+using Longhaul.Runtime.Diagnostics;
+using Longhaul.Runtime.Platform;
+using Longhaul.Runtime.Rendering;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.UI;
 
 namespace Longhaul.Packages.WebView;
 

@@ -1,4 +1,4 @@
-using Longhaul.Runtime;
+using Longhaul.Runtime.Rendering;
 
 namespace Longhaul.Packages.WebView;
 

@@ -1,4 +1,4 @@
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Audio;
 
 /// <summary>Mono PCM samples in -1..1 at a fixed rate; the game synthesises every clip it plays.</summary>
 public sealed class AudioClip

@@ -1,4 +1,6 @@
-namespace Longhaul.Runtime;
+using Longhaul.Runtime.Scenes;
+
+namespace Longhaul.Runtime.Audio;
 
 /// <summary>Plays one clip, once or looping. Time is kept here so headless runs know what is playing.</summary>
 public sealed class AudioSource : Component

@@ -1,4 +1,4 @@
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Audio;
 
 /// <summary>Keeps the playing sources' clocks and hands them to the backend.</summary>
 public sealed class AudioSystem

@@ -1,4 +1,4 @@
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Audio;
 
 /// <summary>Where playing sources sound: the sound device, nothing, or a recorder in tests.</summary>
 public interface IAudioBackend

@@ -1,4 +1,6 @@
-namespace Longhaul.Runtime;
+using Longhaul.Runtime.Scenes;
+
+namespace Longhaul.Runtime.Audio;
 
 /// <summary>Remembers what was started and stopped, for tests and the headless report.</summary>
 public sealed class RecordingAudioBackend : IAudioBackend

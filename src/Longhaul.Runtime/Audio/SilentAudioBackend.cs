@@ -1,4 +1,4 @@
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Audio;
 
 /// <summary>No device: sources still keep time, nothing is heard.</summary>
 public sealed class SilentAudioBackend : IAudioBackend

@@ -1,4 +1,6 @@
-namespace Longhaul.Runtime;
+using Longhaul.Runtime.Scenes;
+
+namespace Longhaul.Runtime.Diagnostics;
 
 /// <summary>The game's device log: plain lines, warnings and errors.</summary>
 public static class Debug

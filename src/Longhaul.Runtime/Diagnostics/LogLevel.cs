@@ -1,3 +1,3 @@
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Diagnostics;
 
 public enum LogLevel { Info, Warning, Error }

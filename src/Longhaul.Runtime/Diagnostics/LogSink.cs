@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Diagnostics;
 
 /// <summary>
 /// Keeps the recent lines in memory for reports and writes every line to the log file,

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Input;
 
 /// <summary>Static access to this frame's input. Escape is the back key.</summary>
 public static class Input

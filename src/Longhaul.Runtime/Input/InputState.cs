@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Input;
 
 /// <summary>What the host saw this frame: keys, the pointer (finger 0), axes and tilt.</summary>
 public sealed class InputState

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Longhaul.Runtime.Diagnostics;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.UI;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Input;
 
 /// <summary>
 /// Taps controls by name through the real pointer path: press on the control's centre in one frame,

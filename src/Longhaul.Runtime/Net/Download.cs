@@ -1,4 +1,6 @@
-namespace Longhaul.Runtime;
+using Longhaul.Runtime.Timing;
+
+namespace Longhaul.Runtime.Net;
 
 /// <summary>
 /// One HTTP GET with a time-out and a size cap. It finishes on a worker, but <see cref="isDone"/> and

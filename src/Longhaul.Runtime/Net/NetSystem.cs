@@ -1,7 +1,8 @@
 using System.Net;
 using System.Net.NetworkInformation;
+using Longhaul.Runtime.Diagnostics;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Net;
 
 /// <summary>Downloads over one HTTP client, finished on the main thread, and a reachability guess.</summary>
 public sealed class NetSystem : IDisposable

@@ -3,8 +3,9 @@ using System.Runtime.CompilerServices;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Physics;
 
 /// <summary>Turns colliders into the library's shapes, and a body's colliders into its mass and inertia.</summary>
 internal static class BodyShapes

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Physics;
 
 /// <summary>A capsule of total <see cref="height"/> along local X, Y or Z (<see cref="direction"/> 0, 1, 2).</summary>
 public sealed class CapsuleCollider : Collider

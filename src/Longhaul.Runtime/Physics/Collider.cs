@@ -1,8 +1,10 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Longhaul.Runtime.Rendering;
+using Longhaul.Runtime.Scenes;
 using JBody = Jitter2.Dynamics.RigidBody;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Physics;
 
 /// <summary>
 /// Base of the physics volumes. Colliders under a rigid body join its compound; the others stand still

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Physics;
 
 /// <summary>What a collision callback receives: the other collider, its body, and how hard they met.</summary>
 public sealed class Collision(Collider collider, Vector3 relativeVelocity = default, Vector3 point = default)

@@ -3,10 +3,11 @@ using System.Runtime.CompilerServices;
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
 using Jitter2.LinearMath;
+using Longhaul.Runtime.Scenes;
 using JBody = Jitter2.Dynamics.RigidBody;
 using JWorld = Jitter2.World;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Physics;
 
 /// <summary>
 /// Holds <see cref="connectedBody"/> to this object's body at <see cref="anchor"/> like a ball socket, and

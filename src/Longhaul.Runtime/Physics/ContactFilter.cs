@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Physics;
 
 /// <summary>
 /// Decides, per broad-phase pair, whether the physics library may build contacts. Triggers claim

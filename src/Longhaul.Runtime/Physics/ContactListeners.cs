@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Physics;
 
 /// <summary>Which component types override the trigger and collision callbacks, so the others are not called at all.</summary>
 internal readonly record struct ContactListeners(bool triggerEnter, bool triggerExit, bool collisionEnter)

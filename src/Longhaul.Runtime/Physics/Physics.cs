@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Physics;
 
 /// <summary>Settings and queries of the physics world of the engine current on this thread.</summary>
 public static class Physics

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Longhaul.Runtime.Scenes;
 using JBody = Jitter2.Dynamics.RigidBody;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Physics;
 
 /// <summary>
 /// Collects the contacts and overlaps found during a step and sends them, in registration order,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Physics;
 
 internal enum PhysicsEventKind { TriggerExit, TriggerEnter, CollisionEnter }
 

@@ -4,10 +4,11 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Longhaul.Runtime.Scenes;
 using JBody = Jitter2.Dynamics.RigidBody;
 using JWorld = Jitter2.World;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Physics;
 
 /// <summary>
 /// The physics of one engine: keeps the library's bodies in step with the components, steps them once

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Physics;
 
 /// <summary>The nearest collider a ray met, and where.</summary>
 public struct RaycastHit

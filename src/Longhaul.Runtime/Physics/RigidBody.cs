@@ -1,7 +1,8 @@
 using System.Numerics;
+using Longhaul.Runtime.Scenes;
 using JBody = Jitter2.Dynamics.RigidBody;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Physics;
 
 /// <summary>
 /// Makes an object and the colliders under it one moving body. Forces given between steps are applied

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Physics;
 
 /// <summary>Everything a collider's shape was built from; a different key means rebuild or move it.</summary>
 internal readonly record struct ShapeKey(Vector3 dimensions, Vector3 scale, Vector3 position, Quaternion rotation, bool trigger)

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Jitter2.LinearMath;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Physics;
 
 /// <summary>
 /// A separating-axis test of two shapes' oriented bounding boxes. Loose cargo keeps a few centimetres from the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Physics;
 
 /// <summary>Keeps primitives out of zero size, which the physics library rejects.</summary>
 internal static class ShapeSizes

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Physics;
 
 public sealed class SphereCollider : Collider
 {

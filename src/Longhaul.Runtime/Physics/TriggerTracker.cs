@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Physics;
 
 /// <summary>
 /// Which trigger overlaps which collider: pairs reported during a step are compared with the last

@@ -1,4 +1,7 @@
-namespace Longhaul.Runtime;
+using Longhaul.Runtime.Diagnostics;
+using Longhaul.Runtime.Scenes;
+
+namespace Longhaul.Runtime.Platform;
 
 /// <summary>The application: its identifier, its data folder, opening addresses, quitting.</summary>
 public static class Application

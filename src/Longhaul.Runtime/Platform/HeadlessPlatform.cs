@@ -1,4 +1,4 @@
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Platform;
 
 /// <summary>No desktop: remembers what it was asked, for tests and headless runs.</summary>
 public sealed class HeadlessPlatform : IPlatform

@@ -1,4 +1,4 @@
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Platform;
 
 /// <summary>What the host's platform does for the game: open addresses, full screen, staying awake, quitting.</summary>
 public interface IPlatform

@@ -1,4 +1,6 @@
-namespace Longhaul.Runtime;
+using Longhaul.Runtime.Scenes;
+
+namespace Longhaul.Runtime.Platform;
 
 /// <summary>The display: size, full-screen mode and whether it may sleep.</summary>
 public static class Screen

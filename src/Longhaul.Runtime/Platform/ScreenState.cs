@@ -1,4 +1,4 @@
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Platform;
 
 /// <summary>Window size in pixels and the sleep setting, kept by the host.</summary>
 public sealed class ScreenState

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Platform;
 
 /// <summary>
 /// Addresses and account identifiers: built-in defaults overlaid by the user's settings file.

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Platform;
 
 /// <summary>Which addresses may leave the game, and how store links map to the desktop's store.</summary>
 public static partial class UrlPolicy

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Rendering;
 
 /// <summary>A view into the scene. Enabled cameras draw in depth order; each layer may have its own cull distance.</summary>
 public sealed class Camera : Component

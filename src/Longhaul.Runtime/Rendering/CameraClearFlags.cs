@@ -1,3 +1,3 @@
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Rendering;
 
 public enum CameraClearFlags { Skybox, SolidColor, Depth }

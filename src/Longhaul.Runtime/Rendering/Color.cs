@@ -1,4 +1,6 @@
-namespace Longhaul.Runtime;
+using Longhaul.Runtime.Scenes;
+
+namespace Longhaul.Runtime.Rendering;
 
 /// <summary>An RGBA colour with components in 0..1.</summary>
 public readonly record struct Color(float r, float g, float b, float a = 1f)

@@ -1,4 +1,6 @@
-namespace Longhaul.Runtime;
+using Longhaul.Runtime.Tweening;
+
+namespace Longhaul.Runtime.Rendering;
 
 /// <summary>How a mesh is shaded: a tint over its vertex colours, optional glow, transparency, and a scrolling offset.</summary>
 public sealed class Material : IFadeable

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Rendering;
 
 /// <summary>
 /// Triangles with normals and vertex colours, built in code, and texture coordinates where a material's picture is laid on. At most 65,535 vertices, the renderer's index limit;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Rendering;
 
 /// <summary>
 /// Collects boxes, cylinders, spheres and quads into meshes, so a whole group of static scenery draws

@@ -1,4 +1,7 @@
-namespace Longhaul.Runtime;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Tweening;
+
+namespace Longhaul.Runtime.Rendering;
 
 /// <summary>Draws a mesh at its object's transform.</summary>
 public sealed class MeshView : Component, IFadeable

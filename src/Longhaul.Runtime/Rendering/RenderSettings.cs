@@ -1,4 +1,6 @@
-namespace Longhaul.Runtime;
+using Longhaul.Runtime.Scenes;
+
+namespace Longhaul.Runtime.Rendering;
 
 /// <summary>The sky material and lighting of the loaded scene.</summary>
 public static class RenderSettings

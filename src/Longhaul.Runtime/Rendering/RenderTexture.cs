@@ -1,4 +1,4 @@
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Rendering;
 
 /// <summary>A picture a camera draws into, shown by a UI image (the minimap).</summary>
 public sealed class RenderTexture(int width, int height)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Rendering;
 
 /// <summary>Sky, fog and sun of the current scene, read by the renderer.</summary>
 public sealed class SkyState

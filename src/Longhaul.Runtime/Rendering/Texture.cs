@@ -1,4 +1,4 @@
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Rendering;
 
 /// <summary>A picture in memory: RGBA bytes, row by row from the top. The renderer uploads it once per version.</summary>
 public sealed class Texture

@@ -1,4 +1,6 @@
-namespace Longhaul.Runtime;
+using Longhaul.Runtime.Timing;
+
+namespace Longhaul.Runtime.Scenes;
 
 /// <summary>A scene being built over frames. Progress climbs to 0.9 while building and is 1 once the scene is active.</summary>
 public sealed class AsyncOperation : IAwaitable

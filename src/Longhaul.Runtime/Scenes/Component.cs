@@ -1,6 +1,8 @@
 using System.Collections;
+using Longhaul.Runtime.Physics;
+using Longhaul.Runtime.Timing;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Scenes;
 
 /// <summary>
 /// Behaviour attached to a scene object. The engine calls Awake, OnEnable, Start, Update, LateUpdate,

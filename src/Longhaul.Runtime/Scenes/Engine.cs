@@ -1,6 +1,17 @@
 using System.Collections;
+using Longhaul.Runtime.Audio;
+using Longhaul.Runtime.Diagnostics;
+using Longhaul.Runtime.Input;
+using Longhaul.Runtime.Net;
+using Longhaul.Runtime.Physics;
+using Longhaul.Runtime.Platform;
+using Longhaul.Runtime.Rendering;
+using Longhaul.Runtime.Storage;
+using Longhaul.Runtime.Timing;
+using Longhaul.Runtime.Tweening;
+using Longhaul.Runtime.UI;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Scenes;
 
 /// <summary>
 /// One running game: its clock, scenes, store, input, tweens, audio, UI and the frame loop.

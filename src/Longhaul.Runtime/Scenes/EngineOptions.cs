@@ -1,4 +1,7 @@
-namespace Longhaul.Runtime;
+using Longhaul.Runtime.Audio;
+using Longhaul.Runtime.Platform;
+
+namespace Longhaul.Runtime.Scenes;
 
 /// <summary>How an engine is set up by its host (the desktop executable or a test).</summary>
 public sealed class EngineOptions

@@ -1,3 +1,3 @@
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Scenes;
 
 public enum LoadSceneMode { Single, Additive }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Scenes;
 
 /// <summary>Euler angles in degrees applied Z, then X, then Y, as designers expect from the editor.</summary>
 public static class MathUtil

@@ -1,4 +1,4 @@
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Scenes;
 
 /// <summary>A loaded (or loading) scene: its root objects, its name and build index.</summary>
 public sealed class Scene

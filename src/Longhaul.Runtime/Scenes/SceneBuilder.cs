@@ -1,4 +1,4 @@
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Scenes;
 
 /// <summary>
 /// Builds a scene step by step; each yielded value is the share built so far (0..1).

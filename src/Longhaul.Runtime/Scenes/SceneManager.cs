@@ -1,4 +1,4 @@
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Scenes;
 
 /// <summary>Static access to the current engine's scenes, as game code expects.</summary>
 public static class SceneManager

@@ -1,4 +1,6 @@
-namespace Longhaul.Runtime;
+using Longhaul.Runtime.Diagnostics;
+
+namespace Longhaul.Runtime.Scenes;
 
 /// <summary>The build list, the loaded scene, the surviving objects and pending loads of one engine.</summary>
 public sealed class SceneManagerCore

@@ -1,4 +1,4 @@
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Scenes;
 
 /// <summary>An object of a scene: name, tag, layer, active flag, one transform and its components.</summary>
 public sealed class SceneObject

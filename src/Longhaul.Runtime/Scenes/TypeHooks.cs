@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Scenes;
 
 /// <summary>Which per-frame callbacks a component type overrides, so idle ones cost nothing each frame.</summary>
 internal sealed class TypeHooks

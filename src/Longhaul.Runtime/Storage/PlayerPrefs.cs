@@ -1,4 +1,6 @@
-namespace Longhaul.Runtime;
+using Longhaul.Runtime.Scenes;
+
+namespace Longhaul.Runtime.Storage;
 
 /// <summary>The persistent key-value store. A value read with the wrong type reads as the default.</summary>
 public static class PlayerPrefs

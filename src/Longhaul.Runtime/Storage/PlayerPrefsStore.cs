@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Longhaul.Runtime.Diagnostics;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Storage;
 
 /// <summary>
 /// The key-value store behind <see cref="PlayerPrefs"/>: integers, floats and strings in one JSON file.

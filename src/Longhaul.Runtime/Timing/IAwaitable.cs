@@ -1,4 +1,4 @@
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Timing;
 
 /// <summary>Anything a sequence can wait for: downloads, scene loads.</summary>
 public interface IAwaitable

@@ -1,6 +1,8 @@
 using System.Collections;
+using Longhaul.Runtime.Diagnostics;
+using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Timing;
 
 /// <summary>
 /// A running timed sequence: an iterator that yields <see cref="Wait"/>s, nested iterators or null (next frame).

@@ -1,4 +1,6 @@
-namespace Longhaul.Runtime;
+using Longhaul.Runtime.Scenes;
+
+namespace Longhaul.Runtime.Timing;
 
 /// <summary>Game clock of the current engine: scaled and unscaled time, the time scale and the fixed step.</summary>
 public static class Time

@@ -1,4 +1,4 @@
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Timing;
 
 /// <summary>Per-engine clock values behind <see cref="Time"/>.</summary>
 public sealed class TimeState

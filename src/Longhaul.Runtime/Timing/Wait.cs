@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Timing;
 
 /// <summary>What a timed sequence can yield.</summary>
 public abstract class Wait

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Tweening;
 
 /// <summary>Fades the whole screen to a colour and back.</summary>
 public static class CameraFade

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Tweening;
 
 /// <summary>A full-screen colour over the whole picture, driven by <see cref="CameraFade"/>; the renderer draws it last.</summary>
 public sealed class CameraFadeState

@@ -1,4 +1,4 @@
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Tweening;
 
 /// <summary>Ease curves over t in 0..1; every curve starts at 0 and ends at exactly 1.</summary>
 public static class EaseCurves

@@ -1,4 +1,4 @@
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Tweening;
 
 /// <summary>A graphic whose opacity a fade tween drives.</summary>
 public interface IFadeable

@@ -1,3 +1,3 @@
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Tweening;
 
 public enum LoopType { none, loop, pingPong }

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Tweening;
 
 /// <summary>
 /// One running tween. Created by the static starters (<see cref="MoveLocal"/>, <see cref="Scale"/> …) and shaped

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Longhaul.Runtime.Diagnostics;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Timing;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Tweening;
 
 /// <summary>Advances every running tween once a frame, after sequences and delayed calls.</summary>
 public sealed class TweenEngine

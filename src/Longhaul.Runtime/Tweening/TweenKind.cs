@@ -1,3 +1,3 @@
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.Tweening;
 
 public enum TweenKind { MoveLocal, MoveWorld, Scale, RotateLocal, RotateWorld, Alpha, Value }

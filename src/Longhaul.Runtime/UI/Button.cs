@@ -1,4 +1,7 @@
-namespace Longhaul.Runtime;
+using Longhaul.Runtime.Rendering;
+using Longhaul.Runtime.Scenes;
+
+namespace Longhaul.Runtime.UI;
 
 /// <summary>A control that calls its listeners when clicked; a control that is not interactable ignores the pointer and greys out.</summary>
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler

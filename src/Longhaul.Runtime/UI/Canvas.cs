@@ -1,4 +1,6 @@
-namespace Longhaul.Runtime;
+using Longhaul.Runtime.Scenes;
+
+namespace Longhaul.Runtime.UI;
 
 /// <summary>Root of a UI tree. Higher sorting orders draw on top and get the pointer first.</summary>
 public sealed class Canvas : Component

@@ -1,4 +1,6 @@
-namespace Longhaul.Runtime;
+using Longhaul.Runtime.Diagnostics;
+
+namespace Longhaul.Runtime.UI;
 
 /// <summary>The listeners of a control, called in the order they were added.</summary>
 public sealed class ClickEvent

@@ -1,4 +1,6 @@
-namespace Longhaul.Runtime;
+using Longhaul.Runtime.Scenes;
+
+namespace Longhaul.Runtime.UI;
 
 /// <summary>Static access to the UI state: the currently selected (last pressed) object.</summary>
 public static class EventSystem

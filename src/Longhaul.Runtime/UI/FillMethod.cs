@@ -1,3 +1,3 @@
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.UI;
 
 public enum FillMethod { Horizontal, Vertical, Radial360 }

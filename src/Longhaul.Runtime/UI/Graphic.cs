@@ -1,4 +1,8 @@
-namespace Longhaul.Runtime;
+using Longhaul.Runtime.Rendering;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Tweening;
+
+namespace Longhaul.Runtime.UI;
 
 /// <summary>A drawable UI element with a colour; a raycast target receives the pointer.</summary>
 public abstract class Graphic : Component, IFadeable

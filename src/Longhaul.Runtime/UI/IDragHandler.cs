@@ -1,3 +1,3 @@
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.UI;
 
 public interface IDragHandler { void OnDrag(PointerEventData eventData); }

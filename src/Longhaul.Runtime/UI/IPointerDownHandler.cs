@@ -1,3 +1,3 @@
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.UI;
 
 public interface IPointerDownHandler { void OnPointerDown(PointerEventData eventData); }

@@ -1,4 +1,7 @@
-namespace Longhaul.Runtime;
+using Longhaul.Runtime.Rendering;
+using Longhaul.Runtime.Scenes;
+
+namespace Longhaul.Runtime.UI;
 
 /// <summary>A coloured rect or picture; filled images show only <see cref="fillAmount"/> of themselves.</summary>
 public sealed class Image : Graphic

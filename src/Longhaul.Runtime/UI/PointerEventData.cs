@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.UI;
 
 /// <summary>Where the pointer is, in canvas units, and which object it pressed.</summary>
 public sealed class PointerEventData

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.UI;
 
 /// <summary>
 /// The rect of a UI object in canvas units (y up). The object's local position is the offset of its pivot

@@ -1,4 +1,4 @@
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.UI;
 
 /// <summary>A line or block of text in the desktop font.</summary>
 public sealed class Text : Graphic

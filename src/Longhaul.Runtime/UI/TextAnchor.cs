@@ -1,3 +1,3 @@
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.UI;
 
 public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.UI;
 
 /// <summary>A rect in canvas units: centre, size (negative when mirrored), and the scale it was drawn with.</summary>
 public readonly record struct UIRect(Vector2 center, Vector2 size, Vector2 scale)

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Runtime;
+namespace Longhaul.Runtime.UI;
 
 /// <summary>Routes the pointer to the topmost raycast target under it and keeps the selected object.</summary>
 public sealed class UISystem

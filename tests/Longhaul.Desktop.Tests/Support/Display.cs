@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Longhaul.Desktop.Tests;
+namespace Longhaul.Desktop.Tests.Support;
 
 /// <summary>The X display the window tests use, and real mouse input through xdotool.</summary>
 public static class Display

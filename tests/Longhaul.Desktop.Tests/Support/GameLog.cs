@@ -1,4 +1,4 @@
-namespace Longhaul.Desktop.Tests;
+namespace Longhaul.Desktop.Tests.Support;
 
 /// <summary>Reads a running game's log file, which the game keeps open for writing.</summary>
 public static class GameLog

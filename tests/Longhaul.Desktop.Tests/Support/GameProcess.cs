@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
 
-namespace Longhaul.Desktop.Tests;
+namespace Longhaul.Desktop.Tests.Support;
 
 /// <summary>Runs the built game executable as a separate process, the way a player or a tool does.</summary>
 public sealed class GameProcess : IDisposable

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Longhaul.Desktop.Tests;
+namespace Longhaul.Desktop.Tests.Support;
 
 /// <summary>Reads back the game's screenshots.</summary>
 public static class Picture

@@ -1,6 +1,13 @@
-using Longhaul.Runtime;
+using Longhaul.Game.Content;
+using Longhaul.Game.Scenes;
+using Longhaul.Runtime.Audio;
+using Longhaul.Runtime.Diagnostics;
+using Longhaul.Runtime.Input;
+using Longhaul.Runtime.Platform;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Storage;
 
-namespace Longhaul.Game.Tests;
+namespace Longhaul.Game.Tests.Support;
 
 /// <summary>
 /// A whole game run headless on its own data directory: step it at 60 frames a second, tap controls by name

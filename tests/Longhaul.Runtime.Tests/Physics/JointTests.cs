@@ -1,7 +1,8 @@
 using System.Numerics;
-using Longhaul.Runtime;
+using Longhaul.Runtime.Physics;
+using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Runtime.Tests;
+namespace Longhaul.Runtime.Tests.Physics;
 
 public class JointTests
 {

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Longhaul.Runtime;
+using Longhaul.Runtime.Physics;
+using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Runtime.Tests;
+namespace Longhaul.Runtime.Tests.Physics;
+
+// The facade shares its name with this folder's namespace.
+using Physics = Longhaul.Runtime.Physics.Physics;
 
 public class RigidBodyTests
 {

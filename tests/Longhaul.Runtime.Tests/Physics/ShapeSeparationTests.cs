@@ -1,9 +1,10 @@
 using System.Numerics;
 using CsCheck;
 using Jitter2.Collision;
-using Longhaul.Runtime;
+using Longhaul.Runtime.Physics;
+using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Runtime.Tests;
+namespace Longhaul.Runtime.Tests.Physics;
 
 /// <summary>The quick box test in front of the exact one may only skip pairs that really are apart.</summary>
 public class ShapeSeparationTests

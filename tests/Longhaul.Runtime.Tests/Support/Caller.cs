@@ -1,6 +1,6 @@
-using Longhaul.Runtime;
+using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Runtime.Tests;
+namespace Longhaul.Runtime.Tests.Support;
 
 /// <summary>A component with named methods to hand to Invoke, counting how often each ran.</summary>
 public sealed class Caller : Component

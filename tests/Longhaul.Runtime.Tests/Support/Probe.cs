@@ -1,6 +1,6 @@
-using Longhaul.Runtime;
+using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Runtime.Tests;
+namespace Longhaul.Runtime.Tests.Support;
 
 /// <summary>Writes every callback it gets as "object.Callback" into a list shared by a test.</summary>
 public class Probe : Component

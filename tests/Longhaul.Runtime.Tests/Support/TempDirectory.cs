@@ -1,4 +1,4 @@
-namespace Longhaul.Runtime.Tests;
+namespace Longhaul.Runtime.Tests.Support;
 
 /// <summary>Fresh folders under the system temp folder for tests that touch the disk.</summary>
 public static class TempDirectory

@@ -1,6 +1,6 @@
-using Longhaul.Runtime;
+using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Runtime.Tests;
+namespace Longhaul.Runtime.Tests.Support;
 
 /// <summary>An engine for one test, stepped at 60 frames a second, with its own data folder when asked.</summary>
 public sealed class TestEngine : IDisposable

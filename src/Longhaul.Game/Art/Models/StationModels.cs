@@ -1,0 +1,81 @@
+using System.Numerics;
+using Longhaul.Runtime.Rendering;
+
+namespace Longhaul.Game.Art.Models;
+
+/// <summary>Meshes of the oil station: the yard with its storage tanks and hose gantry, the hose, the oil jet and the barrier.</summary>
+internal static class StationModels
+{
+    static readonly Color Concrete = Color.Hex("#A7A39A");
+    static readonly Color TankWhite = Color.Hex("#E8E6E0");
+    static readonly Color Red = Color.Hex("#C8322A");
+    static readonly Color Steel = Color.Hex("#6D747D");
+    static readonly Color Yellow = Color.Hex("#F2B51C");
+    public static readonly Color Oil = Color.Hex("#1A120B");
+
+    /// <summary>The station's fixed parts in the route frame at the filling point (x to the right of the centre line, z along it).</summary>
+    public static void Yard(MeshBuilder b, Matrix4x4 frame, float gantryX, float gantryTop)
+    {
+        Vector3 P(float x, float y, float z) => Vector3.Transform(new Vector3(x, y, z), frame);
+        Matrix4x4 At(float x, float y, float z) => frame with { Translation = P(x, y, z) };
+        // The yard stands down into the bank so it meets the ground wherever that lies.
+        b.Box(At(13.2f, -1.15f, 0), new Vector3(11.6f, 2.5f, 30f), Concrete);
+        b.Box(At(7.9f, 0.2f, 0), new Vector3(0.6f, 0.25f, 30f), Yellow);
+        foreach (var (z, r, h) in new[] { (-7.5f, 3.4f, 6.5f), (6.5f, 2.8f, 5.2f) })
+        {
+            b.Cylinder(At(14.2f, 0.1f + h / 2, z), r, h, TankWhite, 20);
+            b.Cylinder(At(14.2f, 0.1f + h * 0.72f, z), r + 0.04f, 0.6f, Red, 20);
+            b.Cylinder(At(14.2f, h + 0.25f, z), r * 0.55f, 0.3f, Steel, 16);
+            // A ladder up the side facing the road.
+            b.Box(At(14.2f - r - 0.05f, 0.1f + h / 2, z), new Vector3(0.1f, h, 0.5f), Steel);
+        }
+        // Pipe from the tanks to the gantry.
+        b.Box(At((gantryX + 14.2f) / 2, 0.45f, 0), new Vector3(14.2f - gantryX, 0.3f, 0.3f), Steel);
+        b.Box(At(14.2f, 0.45f, -2.4f), new Vector3(0.3f, 0.3f, 4.8f), Steel);
+        // The gantry: two posts and a roof over the hose's pivot.
+        foreach (float z in new[] { -1.6f, 1.6f }) b.Box(At(gantryX + 0.4f, gantryTop / 2, z), new Vector3(0.35f, gantryTop, 0.35f), Red);
+        b.Box(At(gantryX + 0.4f, gantryTop + 0.35f, 0), new Vector3(2.4f, 0.25f, 4.6f), TankWhite);
+        b.Box(At(gantryX + 0.4f, gantryTop + 0.15f, 0), new Vector3(2.5f, 0.18f, 4.7f), Red);
+        b.Box(At(gantryX + 0.4f, gantryTop - 0.35f, 0), new Vector3(0.5f, 0.5f, 3.2f), Steel);
+        // A sign: a red board with a yellow drop.
+        b.Box(At(8.4f, 3.2f, -10f), new Vector3(0.2f, 6.4f, 0.2f), Steel);
+        b.Box(At(8.4f, 6.6f, -10f), new Vector3(0.25f, 1.6f, 2.4f), Red);
+        b.Box(At(8.25f, 6.6f, -10f), new Vector3(0.1f, 0.8f, 0.5f), Yellow);
+    }
+
+    /// <summary>The hose boom from its pivot along +Z, ending in the nozzle at <paramref name="length"/>.</summary>
+    public static Mesh Hose(float length)
+    {
+        var b = new MeshBuilder();
+        b.Cylinder(Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0, length / 2), 0.13f, length, Color.Hex("#2A2C30"), 10);
+        b.Box(new Vector3(0, 0, 0), new Vector3(0.45f, 0.45f, 0.45f), Steel);
+        b.Cylinder(Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0, length - 0.15f), 0.18f, 0.4f, Yellow, 10);
+        return b.Build();
+    }
+
+    /// <summary>A unit length of jet along +Z, scaled to reach the tank.</summary>
+    public static Mesh Jet()
+    {
+        var b = new MeshBuilder();
+        b.Cylinder(Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0, 0.5f), 0.06f, 1f, Oil, 8);
+        return b.Build();
+    }
+
+    public static Mesh Blob()
+    {
+        var b = new MeshBuilder();
+        b.Sphere(Vector3.Zero, 0.11f, Oil, 4, 6);
+        return b.Build();
+    }
+
+    /// <summary>Red and white blocks across the road from −<paramref name="half"/> to +<paramref name="half"/>, a metre high.</summary>
+    public static Mesh Barrier(float half)
+    {
+        var b = new MeshBuilder();
+        int n = (int)MathF.Round(2 * half / 1.2f);
+        float w = 2 * half / n;
+        for (int i = 0; i < n; i++)
+            b.Box(new Vector3(-half + w * (i + 0.5f), 0.55f, 0), new Vector3(w - 0.06f, 1.1f, 0.7f), i % 2 == 0 ? Red : TankWhite);
+        return b.Build();
+    }
+}

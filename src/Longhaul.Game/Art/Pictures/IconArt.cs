@@ -1,0 +1,123 @@
+using System.Numerics;
+using Longhaul.Runtime.Rendering;
+
+namespace Longhaul.Game.Art.Pictures;
+
+/// <summary>
+/// The menu's pictures, painted from distance functions at start-up: the lock over a closed level, the settings gear,
+/// the trophy and the podium. White on transparent unless said, so an image's colour tints them.
+/// </summary>
+public static class IconArt
+{
+    static readonly Lazy<Texture> _lock = new(PaintLock);
+    static readonly Lazy<Texture> _gear = new(PaintGear);
+    static readonly Lazy<Texture> _trophy = new(PaintTrophy);
+    static readonly Lazy<Texture> _hazard = new(PaintHazard);
+
+    /// <summary>A closed level's cover: a dark veil with a steel padlock, shaped like a level card (about 2 : 3).</summary>
+    public static Texture Lock => _lock.Value;
+    public static Texture Gear => _gear.Value;
+    public static Texture Trophy => _trophy.Value;
+    /// <summary>The hazard-light sign: a triangle inside a triangle.</summary>
+    public static Texture Hazard => _hazard.Value;
+
+    delegate Vector4 Shader(Vector2 p, float px);
+
+    /// <summary>Paints w × h pixels; p runs over −1…1 on the shorter side, y up, px is one pixel in those units.</summary>
+    static Texture Paint(int w, int h, Shader shade)
+    {
+        var rgba = new byte[w * h * 4];
+        float unit = 2f / MathF.Min(w, h);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                var p = new Vector2((x + 0.5f - w / 2f) * unit, (h / 2f - y - 0.5f) * unit);
+                var c = Vector4.Clamp(shade(p, unit), Vector4.Zero, Vector4.One);
+                int i = (y * w + x) * 4;
+                rgba[i] = (byte)(c.X * 255); rgba[i + 1] = (byte)(c.Y * 255); rgba[i + 2] = (byte)(c.Z * 255); rgba[i + 3] = (byte)(c.W * 255);
+            }
+        return new Texture(w, h, rgba);
+    }
+
+    // Signed distances: negative inside.
+    static float Circle(Vector2 p, Vector2 c, float r) => Vector2.Distance(p, c) - r;
+
+    static float Box(Vector2 p, Vector2 c, Vector2 half, float round)
+    {
+        var q = Vector2.Abs(p - c) - half + new Vector2(round);
+        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - round;
+    }
+
+    static float Coverage(float d, float px) => Math.Clamp(0.5f - d / px, 0f, 1f);
+
+    /// <summary>Paints a colour over what is there, by its coverage.</summary>
+    static Vector4 Over(Vector4 under, Vector3 rgb, float cover)
+    {
+        float a = cover + under.W * (1 - cover);
+        if (a <= 0) return Vector4.Zero;
+        var c = (rgb * cover + new Vector3(under.X, under.Y, under.Z) * under.W * (1 - cover)) / a;
+        return new Vector4(c, a);
+    }
+
+    static Vector3 Rgb(string hex)
+    {
+        var c = Color.Hex(hex);
+        return new Vector3(c.r, c.g, c.b);
+    }
+
+    static Texture PaintLock() => Paint(128, 188, (p, px) =>
+    {
+        var veil = new Vector4(Rgb("#0A1220"), 0.8f);
+        var at = new Vector2(0, 0.36f);
+        // Shackle: the upper half of a ring standing on the body.
+        float ring = MathF.Abs(Circle(p, at + new Vector2(0, 0.22f), 0.32f)) - 0.085f;
+        float shackle = MathF.Max(ring, -(p.Y - (at.Y + 0.12f)));
+        var c = Over(veil, Rgb("#8E9BB0"), Coverage(shackle, px));
+        float body = Box(p, at + new Vector2(0, -0.12f), new Vector2(0.54f, 0.32f), 0.1f);
+        c = Over(c, Rgb("#C9D2DE"), Coverage(body, px));
+        // A lit top edge on the body, then the keyhole.
+        float top = MathF.Max(body, -(p.Y - (at.Y + 0.1f)));
+        c = Over(c, Rgb("#E9EEF4"), Coverage(top, px));
+        float hole = MathF.Min(Circle(p, at + new Vector2(0, -0.07f), 0.075f), Box(p, at + new Vector2(0, -0.2f), new Vector2(0.035f, 0.1f), 0.02f));
+        return Over(c, Rgb("#2A3C5A"), Coverage(hole, px));
+    });
+
+    static Texture PaintGear() => Paint(96, 96, (p, px) =>
+    {
+        float r = p.Length();
+        float a = MathF.Atan2(p.Y, p.X);
+        // Eight teeth with flat tops: the radius steps out where the wave is high.
+        float wave = MathF.Cos(a * 8);
+        float outer = 0.62f + 0.2f * Math.Clamp(wave * 2.2f + 0.3f, 0f, 1f);
+        float d = MathF.Max(r - outer, -(r - 0.27f));
+        return new Vector4(1, 1, 1, Coverage(d * 0.85f, px));
+    });
+
+    static float Triangle(Vector2 p, float r)
+    {
+        // Equilateral, pointing up, centred on the origin; r is the distance from the centre to each side.
+        const float k = 1.7320508f;
+        p.X = MathF.Abs(p.X);
+        return MathF.Max(p.X * k / 2 + p.Y / 2, -p.Y) - r;
+    }
+
+    static Texture PaintHazard() => Paint(96, 96, (p, px) =>
+    {
+        var q = p + new Vector2(0, 0.2f);
+        float outer = MathF.Abs(Triangle(q, 0.42f)) - 0.09f;
+        float inner = MathF.Abs(Triangle(q, 0.17f)) - 0.06f;
+        return new Vector4(1, 1, 1, Coverage(MathF.Min(outer, inner), px));
+    });
+
+    static Texture PaintTrophy() => Paint(96, 96, (p, px) =>
+    {
+        // Cup, two handles, stem and base.
+        float cup = MathF.Max(Circle(p, new Vector2(0, 0.32f), 0.48f), p.Y - 0.62f);
+        float handles = MathF.Min(MathF.Abs(Circle(p, new Vector2(-0.5f, 0.34f), 0.2f)) - 0.07f, MathF.Abs(Circle(p, new Vector2(0.5f, 0.34f), 0.2f)) - 0.07f);
+        handles = MathF.Max(handles, p.Y - 0.55f);
+        float stem = Box(p, new Vector2(0, -0.36f), new Vector2(0.08f, 0.2f), 0.02f);
+        float bas = Box(p, new Vector2(0, -0.66f), new Vector2(0.36f, 0.1f), 0.05f);
+        float d = MathF.Min(MathF.Min(cup, handles), MathF.Min(stem, bas));
+        return new Vector4(1, 1, 1, Coverage(d, px));
+    });
+}

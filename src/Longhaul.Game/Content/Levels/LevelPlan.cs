@@ -1,0 +1,35 @@
+using System.Numerics;
+using Longhaul.Game.World.Route;
+
+namespace Longhaul.Game.Content.Levels;
+
+/// <summary>One level as written in levels.json: its road, where things stand along it (metres from the route's start), time and looks.</summary>
+public sealed record LevelPlan
+{
+    public string name { get; init; } = "";
+    /// <summary>"highway" or "desert".</summary>
+    public string environment { get; init; } = "highway";
+    public float timeLimit { get; init; }
+    public string levelReward { get; init; } = "500";
+    /// <summary>Corner points of the road's centre line, x, y, z in metres.</summary>
+    public float[][] route { get; init; } = [];
+    public float cornerRadius { get; init; } = 40;
+    public float trailerAt { get; init; }
+    public float startAt { get; init; }
+    /// <summary>"crate", "barrel" or "pipe", one entry a piece.</summary>
+    public string[] cargo { get; init; } = [];
+    public float[] savePoints { get; init; } = [];
+    public GatePlan[] gates { get; init; } = [];
+    public float finishAt { get; init; }
+    public int scenerySeed { get; init; }
+    /// <summary>0 (bare) to 1 (busy).</summary>
+    public float sceneryDensity { get; init; } = 0.5f;
+    /// <summary>Side roads that join the route, for looks.</summary>
+    public JunctionPlan[] junctions { get; init; } = [];
+    /// <summary>Stretches carried over a river.</summary>
+    public BridgePlan[] bridges { get; init; } = [];
+
+    public bool isDesert => environment == "desert";
+
+    public RouteLine Line() => new(route.Select(p => new Vector3(p[0], p[1], p[2])).ToArray(), cornerRadius);
+}

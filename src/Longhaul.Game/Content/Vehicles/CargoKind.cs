@@ -1,0 +1,3 @@
+namespace Longhaul.Game.Content.Vehicles;
+
+public enum CargoKind { Crate, Barrel, Pipe }

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Longhaul.Game.Profile;
+using Longhaul.Runtime.Input;
+using Longhaul.Runtime.Rendering;
+using Longhaul.Runtime.Scenes;
+
+namespace Longhaul.Game.Frontend.Widgets;
+
+/// <summary>
+/// The frame-rate readout in the top-left corner over every scene, hidden until F3 is pressed (F3 again hides it).
+/// Built with the first scene and kept across scene changes.
+/// </summary>
+public sealed class FpsOverlay : Component
+{
+    public SceneObject? readout;
+
+    /// <summary>Puts the overlay into the run when its first scene has loaded.</summary>
+    public static void Install(Engine engine)
+    {
+        engine.Scenes.sceneLoaded += (_, _) =>
+        {
+            if (FindFirstObjectByType<FpsOverlay>() == null) Build();
+        };
+    }
+
+    public static FpsOverlay Build()
+    {
+        var canvas = Ui.Canvas("FPSCanvas", sortingOrder: 200);
+        var pill = Ui.Rect("FPS", canvas.transform, new Vector2(100, 28), new Vector2(58, -16)).Anchor(0, 1);
+        // A light pill, so the black readout of a good rate reads over any scene.
+        Ui.Fill(pill, Color.white.WithAlpha(0.78f), 14);
+        var text = Ui.Label("FPSText", pill.transform, "", Theme.Small, new Vector2(100, 28), Vector2.Zero, Color.Hex("#000000"), bold: true);
+        text.sceneObject.AddComponent<FPSHUD>();
+        pill.SetActive(false);
+        canvas.AddComponent<DontDestroy>();
+        return canvas.AddComponent<FpsOverlay>(o => o.readout = pill);
+    }
+
+    protected override void Update()
+    {
+        if (readout != null && Input.GetKeyDown(KeyCode.F3)) readout.SetActive(!readout.activeSelf);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Globalization;
+using Longhaul.Game.Frontend;
+using Longhaul.Game.Frontend.Sound;
+using Longhaul.Game.Frontend.Widgets;
+using Longhaul.Game.Profile;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.UI;
+
+namespace Longhaul.Game.Level;
+
+/// <summary>The level complete page: pays 500 coins each time it is shown and leads on or back.</summary>
+public sealed class LevelComplete : Component, ICoinLabel
+{
+    public const int LevelPay = 500;
+    public static LevelComplete? _instance;
+    /// <summary>Set whenever the page is shown; the menu reads it to open on level selection.</summary>
+    public static bool isLevelComplete;
+
+    public Text? totalCoinsText;
+    public Text? levelRewardTxt;
+
+    protected override void OnEnable()
+    {
+        isLevelComplete = true;
+        PlayerProfile.Credit(LevelPay);
+        // Every coin counter on screen shows the new balance, the driving screen's too.
+        foreach (var label in FindObjectsByType<ICoinLabel>()) label.UpdateCoinText();
+        UpdateCoinText();
+        if (AdManager.instance is { IsAlive: true } boot) boot.RunActions(AdManager.PageType.LC, LevelSelection.Current, 0);
+    }
+
+    protected override void Start()
+    {
+        _instance = this;
+        var gm = GameManager._instance;
+        if (gm == null || levelRewardTxt == null) return;
+        int n = gm.isTesting ? gm.testingLevel : LevelSelection.Current;
+        if (n >= 1 && n <= gm.levelReward.Count) levelRewardTxt.text = gm.levelReward[n - 1].ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void NextBtnClick() => Invoke(NextBtnClickDelay, 1.5f);
+
+    public void NextBtnClickDelay()
+    {
+        AudioClipManager.PlaySlot(2);
+        SceneManager.LoadScene("MainMenu");
+    }
+
+    public void RetryClick() => Invoke(RetryDelay, 1.5f);
+
+    public void RetryDelay() => SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
+
+    public void FBshare() => ResultShare.Share();
+
+    public void UpdateScores(int score)
+    {
+        if (levelRewardTxt != null) levelRewardTxt.text = score.ToString(CultureInfo.InvariantCulture);
+        PlayerProfile.Credit(score);
+        UpdateCoinText();
+    }
+
+    public void UpdateCoinText()
+    {
+        if (totalCoinsText != null) totalCoinsText.text = PlayerProfile.Coins.ToString(CultureInfo.InvariantCulture);
+    }
+}

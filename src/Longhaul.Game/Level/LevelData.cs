@@ -1,0 +1,87 @@
+using System.Collections;
+using System.Globalization;
+using Longhaul.Game.Frontend.Widgets;
+using Longhaul.Game.World.Gameplay;
+using Longhaul.Runtime.Diagnostics;
+using Longhaul.Runtime.Rendering;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Timing;
+using Longhaul.Runtime.UI;
+
+namespace Longhaul.Game.Level;
+
+/// <summary>One level's start point, time limit, timer display and the objects shown once the trailer is coupled; runs the countdown.</summary>
+public sealed class LevelData : Component
+{
+    public static LevelData? _instance;
+
+    public SceneObject? initPos;
+    public float timeToReach = 30;
+    public Text? timeToReachText;
+    public string timerFormatted = "";
+    public SceneObject? timeBoard;
+    public SceneObject? directionObj;
+    public float timetoReachWhenGameStart;
+    public SceneObject? levelCompleteCollider;
+    Sequence? _countdown;
+
+    protected override void Awake()
+    {
+        _instance = this;
+        timetoReachWhenGameStart = timeToReach;
+        Debug.LogWarning("timetoreachwhengamestart__" + timetoReachWhenGameStart.ToString(CultureInfo.InvariantCulture));
+    }
+
+    protected override void Start()
+    {
+        timeBoard?.SetActive(false);
+        GameManager._instance?.outOfTimeTxt?.sceneObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Starts the countdown. A countdown already running is replaced, so coupling twice or continuing within
+    /// a second of a failure cannot make the clock run at double speed.
+    /// </summary>
+    public void StartTimer()
+    {
+        _countdown?.Stop();
+        _countdown = StartSequence(CountDown(1));
+    }
+
+    IEnumerator CountDown(float delay)
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(delay);
+            var gm = GameManager._instance;
+            if (gm == null || !gm.IsAlive) yield break;
+            if (gm.isLevelComplete || gm.isPreLevelFail || gm.isLevelFail) yield break;
+            if (timeToReach <= 0)
+            {
+                Debug.Log("ShowLevelFail");
+                if (SavePointHandler.Collected) gm.ShowPrefailPopUp();
+                else gm.ShowLevelFailPopUp();
+                yield break;
+            }
+            timeToReach -= 1;
+            if (timeToReachText != null)
+            {
+                if (timeToReach <= 10)
+                {
+                    timeToReachText.color = Theme.Stop;
+                    gm.outOfTimeTxt?.sceneObject.SetActive(true);
+                }
+                else timeToReachText.color = Color.white;
+            }
+            timerFormatted = Format(timeToReach);
+            if (timeToReachText != null) timeToReachText.text = timerFormatted;
+        }
+    }
+
+    /// <summary>Minutes without a leading zero and two-digit seconds; whole hours are dropped.</summary>
+    public static string Format(float seconds)
+    {
+        var t = TimeSpan.FromSeconds(Math.Max(0, seconds));
+        return string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", t.Minutes, t.Seconds);
+    }
+}

@@ -1,0 +1,35 @@
+using System.Globalization;
+using Longhaul.Game.Frontend;
+using Longhaul.Game.Frontend.Widgets;
+using Longhaul.Game.Profile;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.UI;
+
+namespace Longhaul.Game.Level;
+
+/// <summary>The level fail page: reports itself and offers a retry.</summary>
+public sealed class LevelFail : Component, ICoinLabel
+{
+    public static LevelFail? _instance;
+    public Text? totalCoinsText;
+
+    protected override void OnEnable()
+    {
+        if (AdManager.instance is { IsAlive: true } boot) boot.RunActions(AdManager.PageType.LF, LevelSelection.Current, 0);
+    }
+
+    protected override void Start()
+    {
+        _instance = this;
+        UpdateCoinText();
+    }
+
+    public void RetryClick() => Invoke(RetryDelay, 1.5f);
+    public void RetryDelay() => SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
+    public void FBshare() => ResultShare.Share();
+
+    public void UpdateCoinText()
+    {
+        if (totalCoinsText != null) totalCoinsText.text = PlayerProfile.Coins.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,45 @@
+using Longhaul.Game.Frontend;
+using Longhaul.Game.Profile;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Timing;
+using Longhaul.Runtime.UI;
+
+namespace Longhaul.Game.Level;
+
+/// <summary>The continue offer: a crash or time-up message and a decision timer of 100 frames.</summary>
+public sealed class PreLevelFail : Component
+{
+    public static PreLevelFail? _instance;
+
+    public SceneObject? watchVideoBtn;
+    public SceneObject? youCrashed;
+    public SceneObject? timeUp;
+    /// <summary>Never reset: a second offer in the same attempt fails at once.</summary>
+    public float Timer;
+    public Image? FillCircle;
+    public bool Stop;
+    /// <summary>A rewarded video for the continue is on screen: the timer holds until its outcome.</summary>
+    public bool waitingForVideo;
+
+    protected override void Awake() => _instance = this;
+
+    protected override void OnEnable()
+    {
+        bool outOfTime = (LevelData._instance?.timeToReach ?? 1) <= 0;
+        timeUp?.SetActive(outOfTime);
+        youCrashed?.SetActive(!outOfTime);
+        if (AdManager.instance is { IsAlive: true } boot) boot.RunActions(AdManager.PageType.PreLF, LevelSelection.Current, 0);
+    }
+
+    protected override void Update()
+    {
+        if (Stop || waitingForVideo) return;
+        Timer += 0.01f;
+        if (FillCircle != null) FillCircle.fillAmount = Timer;
+        if (Timer >= 1f - 1e-4f)
+        {
+            GameManager._instance?.ShowLevelFailPopUp();
+            Time.timeScale = 1;
+        }
+    }
+}

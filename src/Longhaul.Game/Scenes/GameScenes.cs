@@ -1,0 +1,32 @@
+using Longhaul.Game.Art.Sounds;
+using Longhaul.Game.Frontend.Widgets;
+using Longhaul.Runtime.Scenes;
+
+namespace Longhaul.Game.Scenes;
+
+/// <summary>The build list and how a run begins.</summary>
+public static class GameScenes
+{
+    public static void Register(Engine engine)
+    {
+        engine.Scenes.Add(BootScene.Name, BootScene.Build);
+        engine.Scenes.Add(MainMenuScene.Name, MainMenuScene.Build);
+        engine.Scenes.Add(IngameScene.Name, IngameScene.Build);
+        engine.Scenes.Add("DriveTest", DriveTestScene.Build);
+        engine.Scenes.Add(AdsCheckScene.Name, AdsCheckScene.Build);
+        engine.Scenes.Add(MenuSampleScene.Name, MenuSampleScene.Build);
+        engine.Scenes.Add(PushControllerScene.Name, PushControllerScene.Build);
+    }
+
+    /// <summary>Registers the scenes and loads the first one (the boot scene unless another is named).</summary>
+    public static bool Start(Engine engine, string? sceneName = null)
+    {
+        GameSounds.Prewarm();
+        Register(engine);
+        FpsOverlay.Install(engine);
+        if (string.IsNullOrEmpty(sceneName)) { engine.Scenes.LoadScene(0); return true; }
+        if (engine.Scenes.IndexOf(sceneName) < 0) return false;
+        engine.Scenes.LoadScene(sceneName);
+        return true;
+    }
+}

@@ -1,0 +1,200 @@
+using System.Numerics;
+using Longhaul.Game.Art.Pictures;
+using Longhaul.Game.Frontend;
+using Longhaul.Game.Frontend.Widgets;
+using Longhaul.Game.Level;
+using Longhaul.Game.Vehicle;
+using Longhaul.Game.World.Navigation;
+using Longhaul.Runtime.Rendering;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Storage;
+using Longhaul.Runtime.Tweening;
+using Longhaul.Runtime.UI;
+
+namespace Longhaul.Game.Scenes;
+
+/// <summary>The driving screen: timer board, engine, horn, view and pause buttons, speed, instructions, help and the steering choice.</summary>
+public static class IngameHud
+{
+    public sealed record Built(SceneObject canvas, SceneObject timeBoard, Text timeText, Text outOfTime, Text speed, Text coins,
+        SceneObject driverOverlay, SceneObject leftMirror, SceneObject rightMirror);
+
+    public static Built Build(GameManager gm, Action cameraChange, Camera? rearCamera = null)
+    {
+        var canvas = Ui.Canvas("HUD", sortingOrder: 10);
+        var t = canvas.transform;
+
+        // The driver view's cab sits under the driving controls and the rest of the screen.
+        var cab = Ui.Canvas("CabCanvas", sortingOrder: 4);
+        var overlay = Ui.Stretched("driverModeImg", cab.transform);
+        var dash = Ui.Rect("Dashboard", overlay.transform, new Vector2(0, 150)).Anchor(0.5f, 0);
+        var dr = dash.GetComponent<RectTransform>()!;
+        dr.anchorMin = new Vector2(0, 0); dr.anchorMax = new Vector2(1, 0); dr.pivot = new Vector2(0.5f, 0);
+        Ui.Fill(dash, Color.Hex("#15181D"), 0, Color.Hex("#2A2F36"));
+        Ui.Fill(Ui.Rect("PillarLeft", overlay.transform, new Vector2(70, 720), new Vector2(35, 0)).Anchor(0, 0.5f), Color.Hex("#15181D"));
+        Ui.Fill(Ui.Rect("PillarRight", overlay.transform, new Vector2(70, 720), new Vector2(-35, 0)).Anchor(1, 0.5f), Color.Hex("#15181D"));
+        var left = Mirror("leftMirror", t, new Vector2(150, 120), 0, rearCamera);
+        var right = Mirror("mirror", t, new Vector2(-150, 120), 1, rearCamera);
+        overlay.SetActive(false);
+        left.SetActive(false);
+        right.SetActive(false);
+
+        // Timer board, top centre.
+        var board = Ui.Rect("timeBoard", t, new Vector2(230, 78), new Vector2(0, -52)).Anchor(0.5f, 1);
+        Ui.Fill(board, new Color(0.04f, 0.07f, 0.12f, 0.82f), 24);
+        var timeText = Ui.Label("timeToReachText", board.transform, "0:00", Theme.Title, new Vector2(230, 78), Vector2.Zero, Color.white, bold: true);
+        var outOfTime = Ui.Label("outOfTimeTxt", t, "HURRY UP!", Theme.Heading, new Vector2(400, 50), new Vector2(0, -120), Theme.Stop, bold: true);
+        outOfTime.shadow = true;
+        outOfTime.GetComponent<RectTransform>()!.anchorMin = outOfTime.GetComponent<RectTransform>()!.anchorMax = new Vector2(0.5f, 1);
+
+        var coins = Ui.CoinCounter("totalCoins", Ui.Rect("CoinsCorner", t, new Vector2(240, 64), new Vector2(150, -52)).Anchor(0, 1).transform, Vector2.Zero);
+
+        Ui.Button("PauseClick", Ui.Rect("PauseCorner", t, new Vector2(90, 90), new Vector2(-62, -52)).Anchor(1, 1).transform,
+            "II", new Vector2(76, 76), Vector2.Zero, Ui.Style.Quiet, gm.PauseClick);
+        Ui.Button("CameraChange", Ui.Rect("ViewCorner", t, new Vector2(90, 90), new Vector2(-150, -52)).Anchor(1, 1).transform,
+            "VIEW", new Vector2(76, 76), Vector2.Zero, Ui.Style.Quiet, cameraChange);
+
+        Indicators(t);
+
+        // Speed and the engine/horn cluster, bottom centre.
+        var cluster = Ui.Rect("Cluster", t, new Vector2(420, 120), new Vector2(0, 62)).Anchor(0.5f, 0);
+        var speedPill = Ui.Rect("SpeedPill", cluster.transform, new Vector2(130, 84), new Vector2(0, 0));
+        Ui.Fill(speedPill, new Color(0.04f, 0.07f, 0.12f, 0.82f), 26);
+        var speed = Ui.Label("SpeedText", speedPill.transform, "0", Theme.Heading, new Vector2(130, 50), new Vector2(0, 10), Color.white, bold: true);
+        Ui.Label("SpeedUnit", speedPill.transform, "km/h", Theme.Small, new Vector2(130, 24), new Vector2(0, -26), Theme.TextMuted);
+        var engine = Ui.Rect("StartOrKillEngineBtnClicked", cluster.transform, new Vector2(96, 96), new Vector2(-125, 0));
+        var on = Ui.Button("StrtBTnOn", engine.transform, "START", new Vector2(96, 96), Vector2.Zero, Ui.Style.Reward, gm.StartOrKillEngineBtnClicked);
+        var off = Ui.Button("StrtBTnOff", engine.transform, "STOP", new Vector2(96, 96), Vector2.Zero, Ui.Style.Danger, gm.StartOrKillEngineBtnClicked);
+        foreach (var face in new[] { on, off }) foreach (var img in face.GetComponentsInChildren<Image>(includeInactive: true)) img.cornerRadius = 48;
+        Ui.Button("HornButton", cluster.transform, "HORN", new Vector2(90, 90), new Vector2(125, 0), Ui.Style.Quiet, () => gm.HornButton(true));
+        var note = Ui.Label("StartNote", t, "Press START to fire up the engine", Theme.Body, new Vector2(600, 40), new Vector2(0, 175), Theme.Text, bold: true);
+        note.shadow = true;
+        note.GetComponent<RectTransform>()!.anchorMin = note.GetComponent<RectTransform>()!.anchorMax = new Vector2(0.5f, 0);
+
+
+        // Instruction and help panels.
+        var ins1 = InfoPanel("instruction_1", t, "YOUR DELIVERY", "Drive up to the trailer to couple it.\nThen bring the load to the finish before the clock runs out.");
+        Ui.Button("HideInstruction_1", ins1.transform, "OK", new Vector2(200, 70), new Vector2(0, -90), Ui.Style.Primary, gm.HideInstruction_1);
+        // Coupled mid-drive: a banner under the timer that goes by itself, so it never hides the road.
+        var ins11 = Ui.Rect("instruction_1_1", t, new Vector2(760, 96), new Vector2(0, -150)).Anchor(0.5f, 1);
+        Ui.Fill(ins11, new Color(0.04f, 0.07f, 0.12f, 0.82f), 26);
+        Ui.Label("Title", ins11.transform, "TRAILER COUPLED", Theme.Body, new Vector2(740, 36), new Vector2(0, 20), Theme.Amber, bold: true);
+        Ui.Label("Body", ins11.transform, "Take corners slowly: loose cargo slides!", Theme.Small, new Vector2(740, 30), new Vector2(0, -18), Theme.Text);
+        ins11.AddComponent<AutoHide>(a => a.seconds = 4f);
+        var ins2 = InfoPanel("instruction_2", t, "SAVE POINTS", "Drive through a save point to continue from it if things go wrong.");
+        Ui.Button("HideInstruction_2", ins2.transform, "OK", new Vector2(200, 70), new Vector2(0, -90), Ui.Style.Primary, gm.HideInstruction_2);
+        var help = Ui.Label("help", t, "Tap START, then hold the pedal to drive", Theme.Heading, new Vector2(900, 50), new Vector2(0, 240), Theme.Coin, bold: true);
+        help.shadow = true;
+        help.GetComponent<RectTransform>()!.anchorMin = help.GetComponent<RectTransform>()!.anchorMax = new Vector2(0.5f, 0);
+        var hand = Ui.Rect("handHelp", t, new Vector2(64, 64), new Vector2(-150, 190)).Anchor(0.5f, 0);
+        Ui.Fill(hand, Theme.Coin, 32);
+        Ui.Label("HandArrow", hand.transform, "▼", Theme.Heading, new Vector2(64, 64), Vector2.Zero, Theme.TextDark, bold: true);
+        Tween.MoveLocal(hand, new Vector3(-150, 210, 0), 0.5f).SetLoop(LoopType.pingPong).SetRealTime();
+
+        NavigationAids.Build(t, gm);
+        var choice = SteeringChoice(t, gm);
+        FuelBarHud.Build(gm, t);
+
+        gm.StrtBTnOn = on.sceneObject;
+        gm.StrtBTnOff = off.sceneObject;
+        gm.StartNote = note.sceneObject;
+        gm.instruction_1 = ins1;
+        gm.instruction_1_1 = ins11;
+        gm.instruction_2 = ins2;
+        gm.help = help.sceneObject;
+        gm.handHelp = hand;
+        gm.close1 = choice;
+        gm.outOfTimeTxt = outOfTime;
+        gm.totalCoins = coins;
+        gm.leftMirror = left;
+        foreach (var o in new[] { ins1, ins11, ins2, help.sceneObject, hand, choice, off.sceneObject }) o.SetActive(false);
+        canvas.AddComponent<SpeedReadout>(r => r.label = speed);
+        foreach (var b in canvas.GetComponentsInChildren<Button>(includeInactive: true)) b.sceneObject.AddComponent<ButtonAnimation>();
+        return new Built(canvas, board, timeText, outOfTime, speed, coins, overlay, left, right);
+    }
+
+    static SceneObject Mirror(string name, Transform parent, Vector2 position, int side, Camera? rearCamera)
+    {
+        var m = Ui.Rect(name, parent, new Vector2(190, 120), position).Anchor(side, 0.62f);
+        Ui.Fill(m, Color.Hex("#0B0D10"), 18);
+        var glass = Ui.Rect(name + "Glass", m.transform, new Vector2(174, 104));
+        var img = Ui.Fill(glass, Color.Hex("#7FA7C9"), 14, Color.Hex("#B9D3E8"));
+        if (rearCamera?.targetTexture != null)
+        {
+            img.color = Color.white;
+            img.gradientTop = Color.clear;
+            img.renderTexture = rearCamera.targetTexture;
+            // A mirror shows the rear view the other way round.
+            glass.transform.localScale = new System.Numerics.Vector3(-1, 1, 1);
+            m.AddComponent<MirrorView>(v => v.rearCamera = rearCamera);
+        }
+        return m;
+    }
+
+    /// <summary>Turn indicators either side of the timer and the hazard switch by the view button. Each arrow's dark
+    /// cover hides the lit, blinking arrow under it until the driver switches it on.</summary>
+    static void Indicators(Transform t)
+    {
+        var clicks = t.sceneObject.AddComponent<Buttonsclicked>();
+        clicks.left = Indicator(t, "indicatorleft", "leftempty", "◀", -178, clicks.indicatorleft, clicks.leftempty);
+        clicks.right = Indicator(t, "indicatorright", "rightempty", "▶", 178, clicks.indicatorright, clicks.rightempty);
+        var hazard = Ui.Button("hazard", Ui.Rect("HazardCorner", t, new Vector2(90, 90), new Vector2(-238, -52)).Anchor(1, 1).transform,
+            "", new Vector2(76, 76), Vector2.Zero, Ui.Style.Quiet, clicks.hazard);
+        Ui.Fill(Ui.Rect("HazardSign", hazard.transform, new Vector2(50, 50), new Vector2(0, 2)), Theme.StopTop).sprite = IconArt.Hazard;
+    }
+
+    static SceneObject Indicator(Transform t, string coverName, string litName, string arrow, float x, Action switchOn, Action switchOff)
+    {
+        var holder = Ui.Rect(litName + "Holder", t, new Vector2(64, 64), new Vector2(x, -52)).Anchor(0.5f, 1);
+        var lit = Ui.Button(litName, holder.transform, arrow, new Vector2(64, 64), Vector2.Zero, Ui.Style.Quiet, switchOff);
+        var glyph = lit.GetComponentInChildren<Text>(true)!;
+        glyph.color = Theme.GoTop;
+        glyph.fontSize = 34;
+        glyph.sceneObject.AddComponent<CrossFade>(f => { f.loop = true; f.duration = 0.2f; f.waitTime = 0.45f; f.delayTime = 0f; });
+        var cover = Ui.Button(coverName, holder.transform, arrow, new Vector2(64, 64), Vector2.Zero, Ui.Style.Quiet, switchOn);
+        var dark = cover.GetComponentInChildren<Text>(true)!;
+        dark.color = Theme.TextMuted.WithAlpha(0.7f);
+        dark.fontSize = 34;
+        foreach (var b in new[] { lit, cover })
+            foreach (var img in b.GetComponentsInChildren<Image>(true)) img.cornerRadius = 32;
+        return cover.sceneObject;
+    }
+
+    static SceneObject InfoPanel(string name, Transform parent, string title, string body)
+    {
+        var p = Ui.Panel(name, parent, new Vector2(720, 260), new Vector2(0, 110));
+        Ui.Label("Title", p.transform, title, Theme.Heading, new Vector2(680, 50), new Vector2(0, 85), Theme.Amber, bold: true);
+        Ui.Label("Body", p.transform, body, Theme.Body, new Vector2(680, 100), new Vector2(0, 10), Theme.Text);
+        return p;
+    }
+
+    static SceneObject SteeringChoice(Transform parent, GameManager gm)
+    {
+        var panel = Ui.Panel("close1", parent, new Vector2(780, 330), new Vector2(0, 30));
+        Ui.Label("Title", panel.transform, "HOW DO YOU WANT TO STEER?", Theme.Heading, new Vector2(740, 50), new Vector2(0, 120), Theme.Amber, bold: true);
+        (string name, string caption, float x, Action pick, int method, string marker)[] options =
+        [
+            ("steer1", "WHEEL", -240, gm.steer1, 2, "S1"),
+            ("arrow1", "ARROWS", 0, gm.arrow1, 0, "S2"),
+            ("tilt", "TILT", 240, gm.tilt, 1, "S3"),
+        ];
+        var markers = new SceneObject[3];
+        for (int k = 0; k < options.Length; k++)
+        {
+            var o = options[k];
+            Ui.Button(o.name, panel.transform, o.caption, new Vector2(200, 110), new Vector2(o.x, 10), Ui.Style.Quiet, () => { o.pick(); gm.ChangeController(o.method); });
+            var mark = Ui.Rect(o.marker, panel.transform, new Vector2(212, 8), new Vector2(o.x, -55));
+            Ui.Fill(mark, Theme.Amber, 4);
+            markers[k] = mark;
+        }
+        gm.S1 = markers[0];
+        gm.S2 = markers[1];
+        gm.S3 = markers[2];
+        int current = PlayerPrefs.GetInt("selectedControls", 0);
+        markers[0].SetActive(current == 2);
+        markers[1].SetActive(current is not 1 and not 2);
+        markers[2].SetActive(current == 1);
+        Ui.Button("closecontrol", panel.transform, "DONE", new Vector2(220, 70), new Vector2(0, -115), Ui.Style.Primary, gm.closecontrol);
+        return panel;
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Longhaul.Game.Art.Sounds;
+using Longhaul.Game.Content.Levels;
+using Longhaul.Game.Frontend.Sound;
+using Longhaul.Game.Level;
+using Longhaul.Game.Vehicle;
+using Longhaul.Game.World.Building;
+using Longhaul.Packages.Vehicles;
+using Longhaul.Runtime.Rendering;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Storage;
+
+namespace Longhaul.Game.Scenes;
+
+/// <summary>
+/// The gameplay scene: every level root and every truck root, all inactive until the level controller picks the pair,
+/// the camera rig, the driving screen and the result pages. Built over several frames so the loading bar moves.
+/// </summary>
+public static class IngameScene
+{
+    public const string Name = "Ingame";
+    public const int TruckCount = 10;
+
+    public static IEnumerable<float> Build(Scene scene)
+    {
+        var catalog = LevelCatalog.All;
+        int levelCount = catalog.Count;
+        var scenery = new Material();
+        float total = levelCount + TruckCount + 3;
+        float done = 0;
+
+        new SceneObject("AudioClipManager").AddComponent<AudioClipManager>(m => m.Sounds =
+        [
+            GameSounds.GameplayMusic, GameSounds.Confirm, GameSounds.Touch, GameSounds.TrailerCoupled, GameSounds.Horn,
+            GameSounds.Checkpoint, GameSounds.LevelComplete, GameSounds.ReverseWarning, GameSounds.EngineIdle,
+        ]);
+
+        var gmObj = new SceneObject("GameManager");
+        var gm = gmObj.AddComponent<GameManager>(g =>
+        {
+            g.highwaySkyBox = LevelSkies.HighwaySky();
+            g.desertSkyBox = LevelSkies.DesertSky();
+            g.playBgSound = GameSounds.GameplayMusic;
+            g.reverseClip = GameSounds.ReverseWarning;
+            g.HornOn = GameSounds.Horn;
+        });
+        yield return ++done / total;
+
+        // Trucks, one root per garage slot.
+        for (int slot = 0; slot < TruckCount; slot++)
+        {
+            var rig = TruckFactory.Build(slot, null, GameSounds.EngineIdle);
+            rig.root.AddComponent<PlayerManager>(p => p.trailerAttachPosition = rig.trailerAttachPosition);
+            rig.root.SetActive(false);
+            gm.trucks.Add(rig.root);
+            yield return ++done / total;
+        }
+
+        // Levels, entry n-1 is level n.
+        var rear = new SceneObject("MirrorCamera").AddComponent<Camera>(c =>
+        {
+            c.targetTexture = new RenderTexture(348, 208);
+            c.fieldOfView = 42;
+            c.farClipPlane = 260;
+            c.depth = -1;
+            c.enabled = false;
+        });
+        var hud = IngameHud.Build(gm, () => JQVCameraView._instance?.CameraChange(), rear);
+        for (int n = 1; n <= levelCount; n++)
+        {
+            var root = LevelBuilder.Build(n, catalog[n - 1], new BuildParts { scenery = scenery, timeBoard = hud.timeBoard, timeText = hud.timeText });
+            gm.levels.Add(root);
+            gm.levelReward.Add(int.TryParse(catalog[n - 1].levelReward, out int r) ? r : LevelComplete.LevelPay);
+            yield return ++done / total;
+        }
+
+        var controls = new SceneObject("controlsObj").AddComponent<MobileControls>(m => m.sortingOrder = 8);
+        gm.mobileInput = controls;
+        gm.controlsObj = controls.sceneObject;
+        foreach (var truckRoot in gm.trucks) truckRoot.GetComponent<PlayerManager>()!.mirror = hud.rightMirror;
+        CameraRig(gm, hud);
+        var pages = IngamePages.Build(hud.canvas.transform, gm);
+        gm.pausePage = pages.pause;
+        gm.levelCompletePage = pages.complete;
+        gm.levelFailPage = pages.fail;
+        gm.preLevelFailPage = pages.preFail;
+        yield return ++done / total;
+
+        // Direct start (not through the menu): the level and truck the command line named, else the stored choice.
+        int level = Math.Clamp(GameLaunch.level ?? PlayerPrefs.GetInt("selectedLevel", 1), 1, levelCount);
+        int truck = Math.Clamp(GameLaunch.truck ?? PlayerPrefs.GetInt("selectedTruck", 0), 0, TruckCount - 1);
+        gm.isTesting = !GameManager.cameFromMenu;
+        gm.testingLevel = level;
+        gm.testingTruck = truck + 1;
+        gm.myLevel = gm.levels[level - 1];
+        gm.myTruck = gm.trucks[truck];
+
+        new SceneObject("Autopilot").AddComponent<Autopilot>();
+        new SceneObject("DrivingKeys").AddComponent<DrivingKeys>();
+        yield return 1f;
+    }
+
+    static void CameraRig(GameManager gm, IngameHud.Built hud)
+    {
+        var rigRoot = new SceneObject("CameraRig");
+        rigRoot.transform.localEulerAngles = new Vector3(4, 0, 0);
+        // The pivot sits behind the cab so the pulled-back camera clears the whole trailer.
+        var pivot = new SceneObject("CameraPivot", rigRoot.transform);
+        pivot.transform.localPosition = new Vector3(0, 3f, -11);
+        var camObj = new SceneObject("MainCamera", pivot.transform);
+        camObj.transform.localPosition = new Vector3(0, 5.5f, -15);
+        camObj.transform.localEulerAngles = new Vector3(16, 0, 0);
+        camObj.AddComponent<Camera>(c => { c.fieldOfView = 58; c.farClipPlane = 700; c.nearClipPlane = 0.3f; });
+        var longView = new SceneObject("longViewPos", pivot.transform);
+        longView.transform.localPosition = new Vector3(0, 9, -24);
+        longView.transform.localEulerAngles = new Vector3(18, 0, 0);
+        var driverView = new SceneObject("driverViewPos", pivot.transform);
+        // Expressed in the pivot's frame as it will be once the driver view has tilted it 15° further:
+        // the eye ends up in the cab, about 2.7 m up, looking a little down the road.
+        driverView.transform.localPosition = new Vector3(-0.55f, 4.9f, 15.2f);
+        driverView.transform.localEulerAngles = new Vector3(-14, 0, 0);
+        camObj.AddComponent<JQVCameraView>(v =>
+        {
+            v.longViewPos = longView;
+            v.driverViewPos = driverView;
+            v.driverModeImg = hud.driverOverlay;
+            v.camPivot = pivot;
+        });
+        rigRoot.AddComponent<CameraTouchMovementControl>(c => { c.yMinLimit = 2; c.yMaxLimit = 60; });
+        gm.myCamera = rigRoot;
+    }
+}

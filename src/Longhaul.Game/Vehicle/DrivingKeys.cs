@@ -1,0 +1,25 @@
+using Longhaul.Game.Level;
+using Longhaul.Runtime.Input;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Timing;
+
+namespace Longhaul.Game.Vehicle;
+
+/// <summary>Keyboard shortcuts of the driving screen: E engine, H horn, C camera view, P pause and resume.</summary>
+public sealed class DrivingKeys : Component
+{
+    protected override void Update()
+    {
+        var gm = GameManager._instance;
+        if (gm == null || !gm.IsAlive) return;
+        if (Input.GetKeyDown(KeyCode.P))
+        {
+            if (gm.pausePage is { activeSelf: true }) gm.ResumeClick();
+            else if (!gm.isLevelComplete && !gm.isLevelFail && !gm.isPreLevelFail) gm.PauseClick();
+        }
+        if (Time.timeScale == 0 || gm.isLevelComplete || gm.isLevelFail || gm.isPreLevelFail) return;
+        if (Input.GetKeyDown(KeyCode.E) && gm.StrtBTnOn != null) gm.StartOrKillEngineBtnClicked();
+        if (Input.GetKeyDown(KeyCode.H)) gm.HornButton(true);
+        if (Input.GetKeyDown(KeyCode.C)) JQVCameraView._instance?.CameraChange();
+    }
+}

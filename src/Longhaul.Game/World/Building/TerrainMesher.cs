@@ -1,0 +1,89 @@
+using System.Numerics;
+using Longhaul.Runtime.Rendering;
+
+namespace Longhaul.Game.World.Building;
+
+/// <summary>The ground as smooth height-field tiles, one mesh each, plus a flat apron out to the horizon.</summary>
+internal static class TerrainMesher
+{
+    public const float Cell = 6f;
+    public const int TileCells = 64;
+    public const float TileSize = Cell * TileCells;
+
+    /// <summary>Meshes keyed by tile, so the builder can hang each beside the scenery of the same area.</summary>
+    public static Dictionary<(int, int), Mesh> Build(LevelLayout l)
+    {
+        var f = l.terrain;
+        int nx = (int)MathF.Ceiling((l.max.X - l.min.X) / Cell) + 1;
+        int nz = (int)MathF.Ceiling((l.max.Y - l.min.Y) / Cell) + 1;
+        var h = new float[nx, nz];
+        var c = new Color[nx, nz];
+        for (int i = 0; i < nx; i++)
+            for (int j = 0; j < nz; j++)
+            {
+                float x = l.min.X + i * Cell, z = l.min.Y + j * Cell;
+                h[i, j] = f.Height(x, z, out float d);
+                c[i, j] = f.ColorAt(x, z, h[i, j], d);
+            }
+
+        var tiles = new Dictionary<(int, int), Mesh>();
+        for (int ti = 0; ti * TileCells < nx - 1; ti++)
+            for (int tj = 0; tj * TileCells < nz - 1; tj++)
+            {
+                int i0 = ti * TileCells, j0 = tj * TileCells;
+                int i1 = Math.Min(nx - 1, i0 + TileCells), j1 = Math.Min(nz - 1, j0 + TileCells);
+                tiles[Tile(l, l.min.X + (i0 + 1) * Cell, l.min.Y + (j0 + 1) * Cell)] = Tile(l, h, c, i0, j0, i1, j1, nx, nz);
+            }
+        return tiles;
+    }
+
+    public static (int, int) Tile(LevelLayout l, float x, float z) =>
+        ((int)MathF.Floor((x - l.min.X) / TileSize), (int)MathF.Floor((z - l.min.Y) / TileSize));
+
+    static Mesh Tile(LevelLayout l, float[,] h, Color[,] c, int i0, int j0, int i1, int j1, int nx, int nz)
+    {
+        int w = i1 - i0 + 1, d = j1 - j0 + 1;
+        var v = new Vector3[w * d];
+        var n = new Vector3[w * d];
+        var col = new Color[w * d];
+        for (int i = 0; i < w; i++)
+            for (int j = 0; j < d; j++)
+            {
+                int gi = i0 + i, gj = j0 + j;
+                int k = i * d + j;
+                v[k] = new Vector3(l.min.X + gi * Cell, h[gi, gj], l.min.Y + gj * Cell);
+                float dx = h[Math.Min(gi + 1, nx - 1), gj] - h[Math.Max(gi - 1, 0), gj];
+                float dz = h[gi, Math.Min(gj + 1, nz - 1)] - h[gi, Math.Max(gj - 1, 0)];
+                n[k] = Vector3.Normalize(new Vector3(-dx, 2 * Cell, -dz));
+                col[k] = c[gi, gj];
+            }
+        var idx = new ushort[(w - 1) * (d - 1) * 6];
+        int t = 0;
+        for (int i = 0; i < w - 1; i++)
+            for (int j = 0; j < d - 1; j++)
+            {
+                ushort a = (ushort)(i * d + j), b = (ushort)((i + 1) * d + j), cc = (ushort)((i + 1) * d + j + 1), dd = (ushort)(i * d + j + 1);
+                // Same winding as the mesh builder's quads, so the top faces the sky.
+                idx[t++] = a; idx[t++] = cc; idx[t++] = b;
+                idx[t++] = a; idx[t++] = dd; idx[t++] = cc;
+            }
+        return new Mesh(v, n, col, idx) { name = "terrain" };
+    }
+
+    /// <summary>Flat ground from the tiles' edge out past the fog, so the world has no rim.</summary>
+    public static Mesh Apron(LevelLayout l)
+    {
+        var b = new MeshBuilder();
+        const float Far = 2600f;
+        float y = TerrainField.FarLevel;
+        var lo = l.min; var hi = l.max;
+        var c = l.look.far;
+        void Q(float x0, float z0, float x1, float z1) =>
+            b.Quad(new Vector3(x0, y, z0), new Vector3(x1, y, z0), new Vector3(x1, y, z1), new Vector3(x0, y, z1), c);
+        Q(lo.X - Far, lo.Y - Far, hi.X + Far, lo.Y);
+        Q(lo.X - Far, hi.Y, hi.X + Far, hi.Y + Far);
+        Q(lo.X - Far, lo.Y, lo.X, hi.Y);
+        Q(hi.X, lo.Y, hi.X + Far, hi.Y);
+        return b.Build();
+    }
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Longhaul.Game.Art.Models;
+using Longhaul.Game.Frontend.Sound;
+using Longhaul.Game.Level;
+using Longhaul.Packages.Vehicles;
+using Longhaul.Runtime.Diagnostics;
+using Longhaul.Runtime.Physics;
+using Longhaul.Runtime.Rendering;
+using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Tweening;
+
+namespace Longhaul.Game.World.Gameplay;
+
+/// <summary>The trailer's coupling zone: couples the trailer when the truck's hitch drives in, and keeps the cargo's start arrangement.</summary>
+public sealed class TrailerTrigger : Component
+{
+    public static TrailerTrigger? _instance;
+
+    public SceneObject? truckTrailer;
+    public SceneObject? wheelColliderObject;
+    public List<SceneObject> goodsToTransport = new();
+    public SceneObject? myCamera;
+    public bool trailerAttached;
+    public SceneObject? TrailerMark;
+    public SceneObject? levelmap;
+    public Vector3[] goodsPosition = [];
+    public Quaternion[] goodsRotation = [];
+    bool _coupling;
+
+    protected override void Awake() => _instance = this;
+
+    protected override void Start()
+    {
+        trailerAttached = false;
+        myCamera = GameManager._instance?.myCamera;
+        TrailerMark?.SetActive(true);
+        levelmap?.SetActive(false);
+        if (truckTrailer != null)
+        {
+            var component = truckTrailer.GetComponent<VehicleTrailer>();
+            if (component != null) component.enabled = false;
+            var joint = truckTrailer.GetComponent<ConfigurableJoint>();
+            if (joint != null) joint.connectedBody = null;
+            wheelColliderObject?.SetActive(false);
+            var body = truckTrailer.GetComponent<RigidBody>();
+            if (body != null) body.isKinematic = true;
+        }
+        FreezGoodsValues();
+        SaveGoodsPosition();
+        var data = LevelData._instance;
+        data?.directionObj?.SetActive(false);
+        data?.levelCompleteCollider?.SetActive(false);
+    }
+
+    void SaveGoodsPosition()
+    {
+        goodsPosition = new Vector3[goodsToTransport.Count];
+        goodsRotation = new Quaternion[goodsToTransport.Count];
+        for (int i = 0; i < goodsToTransport.Count; i++)
+        {
+            var t = goodsToTransport[i].transform;
+            // A unit above the bed, so a reset drops each piece back instead of embedding it.
+            goodsPosition[i] = t.localPosition + new Vector3(0, 1, 0);
+            goodsRotation[i] = t.localRotation;
+            Debug.Log("InitgoodsPosition__" + goodsPosition[i]);
+            Debug.LogWarning("InitgoodsRotation__" + goodsRotation[i]);
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.sceneObject.CompareTag("TrailerTrigger")) return;
+        Debug.Log("col>>>>" + other.sceneObject.name);
+        // A second entry of the hitch would couple again and start a second countdown; once is enough.
+        if (_coupling || trailerAttached) return;
+        _coupling = true;
+        TrailerMark?.SetActive(false);
+        levelmap?.SetActive(true);
+        var truck = GameManager._instance?.myTruck;
+        if (truckTrailer != null && truck != null)
+        {
+            truckTrailer.transform.SetParent(truck.transform);
+            truckTrailer.transform.localPosition = PlayerManager._instance?.trailerAttachPosition ?? new Vector3(0, -1.4f, -5);
+            truckTrailer.transform.localRotation = Quaternion.Identity;
+        }
+        Engine.Current.Fade.alpha = 0.5f;
+        CameraFade.FadeIn(0.5f);
+        if (myCamera != null && myCamera.transform.childCount > 0 && myCamera.transform.GetChild(0).childCount > 0)
+            myCamera.transform.GetChild(0).GetChild(0).localEulerAngles = new Vector3(30, 0, -4);
+        var main = Camera.main;
+        if (main != null)
+        {
+            var p = main.transform.localPosition;
+            Tween.MoveLocal(main.sceneObject, new Vector3(p.X, p.Y, -12), 1f);
+        }
+        Invoke(EnableOriginalTrailer, 0.5f);
+        AudioClipManager.PlaySlot(3);
+    }
+
+    public void EnableOriginalTrailer()
+    {
+        trailerAttached = true;
+        var gm = GameManager._instance;
+        if (truckTrailer != null)
+        {
+            var component = truckTrailer.GetComponent<VehicleTrailer>();
+            if (component != null) component.enabled = true;
+            var joint = truckTrailer.GetComponent<ConfigurableJoint>();
+            if (joint != null) joint.connectedBody = gm?.myTruck?.GetComponent<RigidBody>();
+            wheelColliderObject?.SetActive(true);
+            var body = truckTrailer.GetComponent<RigidBody>();
+            if (body != null) body.isKinematic = false;
+        }
+        if (gm != null)
+        {
+            gm.ShowInstruction_1_1();
+            gm.topArrow?.SetActive(false);
+            gm.initArrow?.SetActive(false);
+            gm.oilTankArrow?.SetActive(true);
+            gm.miniMap?.SetActive(true);
+        }
+        var data = LevelData._instance;
+        data?.directionObj?.SetActive(true);
+        data?.levelCompleteCollider?.SetActive(true);
+        UnFreezGoodsValues();
+        data?.timeBoard?.SetActive(true);
+        data?.StartTimer();
+    }
+
+    public void FreezGoodsValues() => SetGoodsKinematic(true);
+    public void UnFreezGoodsValues() => SetGoodsKinematic(false);
+
+    void SetGoodsKinematic(bool kinematic)
+    {
+        foreach (var g in goodsToTransport)
+        {
+            var body = g.GetComponent<RigidBody>();
+            if (body != null) body.isKinematic = kinematic;
+        }
+    }
+
+    public void ResetGoodsPosition()
+    {
+        for (int i = 0; i < goodsToTransport.Count && i < goodsPosition.Length; i++)
+        {
+            var t = goodsToTransport[i].transform;
+            t.localPosition = goodsPosition[i];
+            t.localRotation = goodsRotation[i];
+            Debug.Log("Pos After Reset" + goodsPosition[i]);
+            Debug.LogWarning("Rotation After Reset" + goodsRotation[i]);
+        }
+    }
+
+    /// <summary>Cargo pieces still lying on the deck, between the rails.</summary>
+    public int GoodsOnTrailer()
+    {
+        if (truckTrailer == null) return 0;
+        int n = 0;
+        foreach (var g in goodsToTransport)
+        {
+            var p = truckTrailer.transform.InverseTransformPoint(g.transform.position);
+            if (MathF.Abs(p.X) <= TrailerModel.Width / 2 + 0.2f && p.Z >= TrailerModel.DeckRear - 0.2f && p.Z <= TrailerModel.DeckFront + 0.2f
+                && p.Y >= TrailerModel.DeckTop - 0.3f && p.Y <= TrailerModel.DeckTop + 4f) n++;
+        }
+        return n;
+    }
+
+    public void DetachTrailer()
+    {
+        if (truckTrailer == null) return;
+        var component = truckTrailer.GetComponent<VehicleTrailer>();
+        if (component != null) component.enabled = false;
+        var joint = truckTrailer.GetComponent<ConfigurableJoint>();
+        if (joint != null) joint.connectedBody = null;
+        wheelColliderObject?.SetActive(false);
+        var body = truckTrailer.GetComponent<RigidBody>();
+        if (body != null) body.isKinematic = true;
+        truckTrailer.transform.SetParent(null, worldPositionStays: true);
+    }
+}

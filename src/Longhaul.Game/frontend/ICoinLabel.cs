@@ -1,7 +1,0 @@
-namespace Longhaul.Game;
-
-/// <summary>A page that shows the coin balance and refreshes it when coins are paid.</summary>
-public interface ICoinLabel
-{
-    void UpdateCoinText();
-}

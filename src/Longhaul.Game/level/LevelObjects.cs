@@ -1,4 +1,0 @@
-namespace Longhaul.Game;
-
-/// <summary>Authoring record: how many targets a level stage has and its time.</summary>
-public sealed record LevelObjects(int _iTargetCount, float _iTimeforLevel);

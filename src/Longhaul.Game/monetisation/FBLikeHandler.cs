@@ -1,7 +1,0 @@
-namespace Longhaul.Game;
-
-/// <summary>A button that likes the maker's Facebook page.</summary>
-public sealed class FBLikeHandler : RewardButton
-{
-    protected override void Act(AdManager boot) => boot.FBLike(RewardCoins);
-}

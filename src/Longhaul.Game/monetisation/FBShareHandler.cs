@@ -1,7 +1,0 @@
-namespace Longhaul.Game;
-
-/// <summary>A button that shares the game's link.</summary>
-public sealed class FBShareHandler : RewardButton
-{
-    protected override void Act(AdManager boot) => boot.FacebookShare(RewardCoins);
-}

@@ -1,7 +1,0 @@
-namespace Longhaul.Game;
-
-/// <summary>A button that follows the maker on Instagram.</summary>
-public sealed class InstagramFollowHandler : RewardButton
-{
-    protected override void Act(AdManager boot) => boot.InstagramFollow(RewardCoins);
-}

@@ -1,7 +1,0 @@
-namespace Longhaul.Game;
-
-/// <summary>A button that opens the achievements screen.</summary>
-public sealed class ShowAchHandler : RewardButton
-{
-    protected override void Act(AdManager boot) => boot.ShowAchievements();
-}

@@ -1,7 +1,0 @@
-namespace Longhaul.Game;
-
-/// <summary>A button that opens the leaderboard.</summary>
-public sealed class ShowLBHandler : RewardButton
-{
-    protected override void Act(AdManager boot) => boot.ShowLeaderBoards();
-}

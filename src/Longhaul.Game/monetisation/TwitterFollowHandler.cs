@@ -1,7 +1,0 @@
-namespace Longhaul.Game;
-
-/// <summary>A button that follows the maker on Twitter.</summary>
-public sealed class TwitterFollowHandler : RewardButton
-{
-    protected override void Act(AdManager boot) => boot.TwitterFollow(RewardCoins);
-}

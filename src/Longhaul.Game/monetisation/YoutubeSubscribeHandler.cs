@@ -1,7 +1,0 @@
-namespace Longhaul.Game;
-
-/// <summary>A button that subscribes to the maker's YouTube channel.</summary>
-public sealed class YoutubeSubscribeHandler : RewardButton
-{
-    protected override void Act(AdManager boot) => boot.YoutubeSubscribe(RewardCoins);
-}

@@ -1,3 +1,0 @@
-namespace Longhaul.Game;
-
-public enum CargoKind { Crate, Barrel, Pipe }

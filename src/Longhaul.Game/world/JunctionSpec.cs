@@ -1,4 +1,0 @@
-namespace Longhaul.Game;
-
-/// <summary>A side road meeting the route at a distance, on the "left" or "right", running off for <paramref name="length"/> metres.</summary>
-public sealed record JunctionSpec(float at, string side, float length = 60);

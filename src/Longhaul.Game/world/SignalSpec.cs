@@ -1,4 +1,0 @@
-namespace Longhaul.Game;
-
-/// <summary>Lights at the junction at <paramref name="at"/>: phase length in seconds, and whether the route starts on red (0) or green (1).</summary>
-public sealed record SignalSpec(float at, float phase = 7f, int first = 0);

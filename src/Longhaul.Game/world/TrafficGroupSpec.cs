@@ -1,4 +1,0 @@
-namespace Longhaul.Game;
-
-/// <summary>One prepared group: cars on the oncoming lane, cars circling across each lit crossing, and the seed that picks models and colours.</summary>
-public sealed record TrafficGroupSpec(int oncoming, int cross = 0, int seed = 0);

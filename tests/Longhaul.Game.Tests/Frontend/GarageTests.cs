@@ -1,0 +1,155 @@
+using System.Numerics;
+using Longhaul.Game.Content.Vehicles;
+using Longhaul.Game.Frontend;
+using Longhaul.Runtime.Storage;
+
+namespace Longhaul.Game.Tests.Frontend;
+
+public class GarageTests
+{
+    const string FirstRun = "10000000000000000000";
+    const string AllOwned = "11111111111111111111";
+    static int Price(int slot) => VehicleCatalog.Get(slot).price;
+
+    static GarageFixture Garage(string ownership = FirstRun, int coins = 0, string shared = "false") => new(() =>
+    {
+        PlayerPrefs.SetString("vehiclePurchased", ownership);
+        PlayerPrefs.SetInt("totalCoins", coins);
+        PlayerPrefs.SetString("isShareDone", shared);
+    });
+
+    [Theory]
+    // ownership, shared, slot → select, buy, share
+    [InlineData(FirstRun, "false", 0, true, false, false)]
+    [InlineData(FirstRun, "false", 1, false, true, true)]
+    [InlineData(FirstRun, "true", 1, true, false, false)]
+    [InlineData(FirstRun, "false", 2, false, true, false)]
+    [InlineData("10100000000000000000", "false", 2, true, false, false)]
+    [InlineData(AllOwned, "false", 1, true, false, false)]
+    [InlineData(AllOwned, "false", 9, true, false, false)]
+    // A free price alone does not make a truck selectable.
+    [InlineData("00000000000000000000", "false", 0, false, false, false)]
+    public void Each_truck_offers_select_or_buy_and_only_an_unshared_second_truck_offers_share(
+        string ownership, string shared, int slot, bool select, bool buy, bool share)
+    {
+        using var f = Garage(ownership, shared: shared);
+        if (slot > 0) f.Press("nextBtn", slot);
+        Assert.Equal(slot, f.upgrade.carIndex);
+        Assert.Equal((select, buy, share), (f.Shown("selectBtn"), f.Shown("buyBtn"), f.Shown("ShareBtn")));
+        Assert.Equal(Price(slot).ToString(), f.upgrade.priceText.text);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    public void Buying_takes_the_price_only_when_the_balance_covers_it(int spare, bool bought)
+    {
+        using var f = Garage(coins: Price(1) + spare);
+        f.Press("nextBtn");
+        f.Press("buyBtn");
+        Assert.Equal(bought ? 0 : Price(1) - 1, f.coins);
+        Assert.Equal(bought ? "11000000000000000000" : FirstRun, f.ownership);
+        Assert.Equal(bought ? "11000000000000000000" : FirstRun, f.upgrade.vehiclePurchasedStr);
+        Assert.Equal(bought, f.Shown("selectBtn"));
+        Assert.Equal(!bought, f.Shown("buyBtn"));
+        Assert.Equal(f.coins.ToString(), f.upgrade.totalCoinsText.text);
+    }
+
+    [Fact]
+    public void Coins_paid_while_the_garage_is_open_survive_a_purchase()
+    {
+        using var f = Garage(coins: 300);
+        f.Press("nextBtn", 2);
+        // A reward lands while the page stays open, without the page being shown again.
+        PlayerPrefs.SetInt("totalCoins", PlayerPrefs.GetInt("totalCoins") + 2000);
+        f.Press("buyBtn");
+        Assert.Equal(2300 - Price(2), f.coins);
+        Assert.Equal('1', f.ownership[2]);
+    }
+
+    [Fact]
+    public void Sharing_unlocks_the_second_truck_without_owning_it()
+    {
+        using var f = Garage();
+        f.Press("nextBtn");
+        f.Press("ShareBtn");
+        Assert.Equal("true", f.game.store.GetString("isShareDone"));
+        Assert.Equal((true, false, false), (f.Shown("selectBtn"), f.Shown("buyBtn"), f.Shown("ShareBtn")));
+        Assert.Equal(FirstRun, f.ownership);
+
+        f.Press("nextBtn");
+        Assert.True(f.Shown("buyBtn"));
+        f.Press("previousBtn");
+        Assert.Equal((true, false, false), (f.Shown("selectBtn"), f.Shown("buyBtn"), f.Shown("ShareBtn")));
+    }
+
+    [Fact]
+    public void Stepping_shows_one_truck_at_the_showcase_angle_with_its_figures_and_stops_at_both_ends()
+    {
+        using var f = Garage();
+        var u = f.upgrade;
+        Assert.False(f.Shown("previousBtn"));
+        u.PreviousClick();
+        Assert.Equal(0, u.carIndex);
+
+        int last = VehicleCatalog.Count - 1;
+        for (int slot = 1; slot <= last; slot++)
+        {
+            f.game.Step(1f);   // let the turntable turn away from the showcase angle
+            f.Press("nextBtn");
+            Assert.Equal(slot, u.carIndex);
+            Assert.Equal(new[] { slot }, u.myCars.Select((c, i) => (c, i)).Where(x => x.c.activeSelf).Select(x => x.i));
+            Assert.Equal(5.2f, u.myCars[slot].transform.localPosition.Y);
+            var plan = VehicleCatalog.Get(slot);
+            Assert.Equal((plan.power * 1.341f).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " HP", u.truckPowerTxt!.text);
+            Assert.Equal(plan.name.ToUpperInvariant(), u.truckNameTxt!.text);
+            Assert.StartsWith(plan.torque.ToString("0"), u.truckTorqueTxt!.text);
+            Assert.Equal(plan.chassis, u.truckChassisTxt!.text);
+        }
+        // Turned by less than the dispatcher's delay since the step.
+        float turned = Quaternion.Dot(u.CarHolder.transform.rotation, u.mainCamearaa.transform.rotation);
+        Assert.True(MathF.Abs(turned) > 0.999f);
+
+        Assert.False(f.Shown("nextBtn"));
+        u.NextClick();
+        Assert.Equal(last, u.carIndex);
+        Assert.True(u.myCars[last].activeSelf);
+        f.Press("previousBtn");
+        Assert.True(f.Shown("nextBtn"));
+        Assert.Equal(last - 1, u.carIndex);
+    }
+
+    [Fact]
+    public void The_flash_greets_a_truck_from_045_to_15_seconds_after_the_step()
+    {
+        using var f = Garage();
+        var flash = f.upgrade.ParticleEff!;
+        f.game.Tap("nextBtn");
+        f.game.Step(0.2f + 0.4f);
+        Assert.False(flash.activeSelf);
+        f.game.Step(0.2f);
+        Assert.True(flash.activeSelf);
+        f.game.Step(1.0f);
+        Assert.False(flash.activeSelf);
+    }
+
+    [Fact]
+    public void Selecting_stores_the_truck_plays_the_confirm_sound_and_shows_the_loading_screen_with_the_choice()
+    {
+        using var f = Garage(ownership: "10010000000000000000", coins: 750);
+        f.game.store.SetInt("selectedLevel", 7);
+        f.Press("nextBtn", 3);
+        int before = f.game.audio.played.Count;
+        f.game.Tap("selectBtn");
+        Assert.Equal(3, f.game.store.GetInt("selectedTruck"));
+        Assert.Contains(f.game.audio.played.Skip(before), p => p.clip == "confirm");
+        Assert.True(f.loading.activeSelf);
+
+        // The preview on the loading screen names the chosen truck and level, and no other.
+        var preview = f.loading.GetComponentInChildren<GameManagerUI>()!;
+        Assert.Same(preview, GameManagerUI._instance);
+        Assert.Equal(new[] { 3 }, preview.myCarArray.Select((o, i) => (o, i)).Where(x => x.o!.activeSelf).Select(x => x.i));
+        Assert.Equal(new[] { 7 }, preview.myLevelArray.Select((o, i) => (o, i)).Where(x => x.o?.activeSelf == true).Select(x => x.i));
+        Assert.Equal("750", preview.totalCoins!.text);
+    }
+}

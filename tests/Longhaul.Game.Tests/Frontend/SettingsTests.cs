@@ -1,0 +1,84 @@
+using Longhaul.Game.Frontend;
+using Longhaul.Game.Frontend.Sound;
+using Longhaul.Game.Tests.Support;
+
+namespace Longhaul.Game.Tests.Frontend;
+
+public class SettingsTests
+{
+    static HeadlessGame Menu()
+    {
+        var g = new HeadlessGame(scene: "MainMenu");
+        g.Step(0.5f);
+        return g;
+    }
+
+    static SettingsJQV Open(HeadlessGame g)
+    {
+        g.Tap("SettingsOpen");
+        g.Step(0.25f);
+        return g.Get<SettingsJQV>()!;
+    }
+
+    static void Press(HeadlessGame g, string control)
+    {
+        g.Tap(control);
+        g.Step(0.25f);
+    }
+
+    [Fact]
+    public void Sound_mutes_the_effects_only_and_a_second_press_brings_them_back()
+    {
+        using var g = Menu();
+        var s = Open(g);
+        Assert.Same(SettingsIcons.SoundOn, s.soundBtn.sprite);
+        Press(g, "Sound");
+        Assert.True(SoundManager.Instance.IsMute);
+        Assert.False(BGSoundManager.Instance.IsMute);
+        Assert.Same(SettingsIcons.SoundOff, s.soundBtn.sprite);
+        Assert.Same(SettingsIcons.MusicOn, s.musicBtn.sprite);
+        Press(g, "Sound");
+        Assert.False(SoundManager.Instance.IsMute);
+        Assert.Same(SettingsIcons.SoundOn, s.soundBtn.sprite);
+    }
+
+    [Fact]
+    public void Both_mutes_last_into_the_next_menu_load_unstored_while_the_switches_show_on_again()
+    {
+        using var g = Menu();
+        g.store.SetInt("totalCoins", 1234);
+        var s = Open(g);
+        Assert.Equal("1234", s.coinsText.text);
+        Assert.Equal(PageHandler.pageTypeEnum.settings, PageHandler._instance!.pageType);
+        var keys = g.store.values.Keys.ToHashSet();
+        Press(g, "Sound");
+        Press(g, "Music");
+        Assert.True(SoundManager.Instance.IsMute && BGSoundManager.Instance.IsMute);
+        Assert.True(BGSoundManager.Instance.source.mute);
+        Assert.Same(SettingsIcons.SoundOff, s.soundBtn.sprite);
+        Assert.Same(SettingsIcons.MusicOff, s.musicBtn.sprite);
+        Assert.Equal(keys, g.store.values.Keys.ToHashSet());
+
+        g.engine.Scenes.LoadScene("MainMenu");
+        g.Step(0.5f);
+        s = Open(g);
+        Assert.True(SoundManager.Instance.IsMute && BGSoundManager.Instance.IsMute);
+        Assert.Same(SettingsIcons.SoundOn, s.soundBtn.sprite);
+        Assert.Same(SettingsIcons.MusicOn, s.musicBtn.sprite);
+        // The switch shows on, so one press mutes again rather than unmuting.
+        Press(g, "Music");
+        Assert.True(BGSoundManager.Instance.IsMute);
+        Assert.Same(SettingsIcons.MusicOff, s.musicBtn.sprite);
+    }
+
+    [Theory]
+    [InlineData("OpenTermsOfUse", "termsOfUse")]
+    [InlineData("OpenPrivacyPolicy", "privacyPolicy")]
+    public void Legal_links_open_the_addresses_from_the_settings(string control, string setting)
+    {
+        using var g = Menu();
+        Open(g);
+        g.Tap(control);
+        Assert.Equal(new[] { g.engine.Settings.Get(setting) }, g.platform.openedUrls);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Longhaul.Game.Level;
+using Longhaul.Game.Scenes;
+using Longhaul.Game.Tests.Support;
+using Longhaul.Game.World.Gameplay;
+using Longhaul.Runtime.Input;
+using Longhaul.Runtime.Timing;
+
+namespace Longhaul.Game.Tests.Level;
+
+/// <summary>Whole levels with real physics, driven by the autopilot through the harness.</summary>
+public class LevelRunTests
+{
+    [Fact]
+    public void A_crash_after_a_save_point_is_continued_with_vehicle_trailer_cargo_and_time_restored()
+    {
+        using var g = new HeadlessGame(scene: "Ingame", level: 2, truck: 0, autopilot: true);
+        Assert.True(g.StepUntil(() => SavePointHandler.Collected, 120), "no save point reached");
+        var gm = GameManager._instance!;
+        var goods = TrailerTrigger._instance!;
+        float recorded = SavePoint.timeWhenSavepointCollected;
+        var savedAt = SavePointHandler._instance!.lastSavePoint!.Value.position;
+        g.Step(3);
+
+        // Tip a crate off the deck onto the road beside the rig.
+        GameLaunch.autopilot = false;
+        var crate = goods.goodsToTransport[0];
+        crate.transform.position = gm.myTruck!.transform.position + gm.myTruck.transform.right * 4 + new Vector3(0, 1.5f, 0);
+        Assert.True(g.StepUntil(() => gm.isPreLevelFail, 5), "the crash was not noticed");
+        Assert.True(g.Find("preLevelFailPage")!.activeSelf);
+        Assert.True(g.Find("youCrashed")!.activeSelf);
+
+        gm.WatchVideoAndContinue();
+        g.Step(1.5f);
+        Assert.False(gm.isPreLevelFail || gm.isLevelFail);
+        Assert.Equal(goods.goodsToTransport.Count, goods.GoodsOnTrailer());
+        Assert.True(Vector3.Distance(gm.myTruck.transform.position, savedAt) < 3f, "the truck is not back at the save point");
+        Assert.InRange(LevelData._instance!.timeToReach, recorded - 2, recorded);
+        Assert.False(LF.isCollided);
+    }
+
+    [Fact]
+    public void Time_running_out_before_any_save_point_fails_the_level_for_good()
+    {
+        using var g = new HeadlessGame(scene: "Ingame", level: 1, truck: 0, autopilot: true);
+        Assert.True(g.StepUntil(() => TrailerTrigger._instance!.trailerAttached, 60), "never coupled");
+        GameLaunch.autopilot = false;
+        LevelData._instance!.timeToReach = 2;
+        Assert.True(g.StepUntil(() => GameManager._instance!.isLevelFail, 6));
+        Assert.True(g.Find("levelFailPage")!.activeSelf);
+        Assert.False(g.Find("preLevelFailPage")!.activeSelf);
+    }
+
+    [Fact]
+    public void The_keyboard_starts_the_engine_and_pauses_and_resumes()
+    {
+        using var g = new HeadlessGame(scene: "Ingame", level: 1, truck: 0);
+        g.Step(1.5f);
+        var gm = GameManager._instance!;
+        g.engine.Input.SetKey(KeyCode.E, true);
+        g.Frames(1);
+        g.engine.Input.SetKey(KeyCode.E, false);
+        Assert.Equal(1, gm.i);
+        Assert.True(gm.truckController!.canControl);
+        g.engine.Input.SetKey(KeyCode.P, true);
+        g.Frames(1);
+        g.engine.Input.SetKey(KeyCode.P, false);
+        g.Frames(1);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(g.Find("pausePage")!.activeSelf);
+        g.engine.Input.SetKey(KeyCode.P, true);
+        g.Frames(1);
+        g.engine.Input.SetKey(KeyCode.P, false);
+        Assert.Equal(1f, Time.timeScale);
+    }
+}

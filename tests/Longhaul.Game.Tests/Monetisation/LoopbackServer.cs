@@ -1,0 +1,72 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Longhaul.Game.Tests.Monetisation;
+
+/// <summary>A small HTTP server on 127.0.0.1 for the configuration tests: fixed answers per path, with a status and a delay.</summary>
+public sealed class LoopbackServer : IDisposable
+{
+    public sealed record Answer(byte[] body, int status = 200, TimeSpan delay = default);
+
+    readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+    readonly ConcurrentDictionary<string, Answer> _answers = new();
+    readonly CancellationTokenSource _stop = new();
+
+    public LoopbackServer()
+    {
+        _listener.Start();
+        baseAddress = $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/";
+        _ = AcceptLoop();
+    }
+
+    public string baseAddress { get; }
+    /// <summary>Every path asked for, in the order the requests came in.</summary>
+    public ConcurrentQueue<string> requests { get; } = new();
+
+    public void Serve(string path, byte[] body, int status = 200, TimeSpan delay = default) => _answers[path] = new Answer(body, status, delay);
+    public void Serve(string path, string text, int status = 200, TimeSpan delay = default) => Serve(path, Encoding.UTF8.GetBytes(text), status, delay);
+    public int Count(string path) => requests.Count(p => p == path);
+
+    async Task AcceptLoop()
+    {
+        while (!_stop.IsCancellationRequested)
+        {
+            TcpClient client;
+            try { client = await _listener.AcceptTcpClientAsync(_stop.Token); }
+            catch (Exception) { return; }
+            _ = Handle(client);
+        }
+    }
+
+    async Task Handle(TcpClient client)
+    {
+        using var _ = client;
+        try
+        {
+            var stream = client.GetStream();
+            var head = new StringBuilder();
+            var one = new byte[1];
+            while (!head.ToString().EndsWith("\r\n\r\n", StringComparison.Ordinal) && head.Length < 8192)
+            {
+                if (await stream.ReadAsync(one, _stop.Token) == 0) return;
+                head.Append((char)one[0]);
+            }
+            string path = head.ToString().Split(' ')[1].TrimStart('/');
+            requests.Enqueue(path);
+            var answer = _answers.TryGetValue(path, out var a) ? a : new Answer(Encoding.UTF8.GetBytes("not here"), 404);
+            if (answer.delay > TimeSpan.Zero) await Task.Delay(answer.delay, _stop.Token);
+            var header = $"HTTP/1.1 {answer.status} X\r\nContent-Length: {answer.body.Length}\r\nConnection: close\r\n\r\n";
+            await stream.WriteAsync(Encoding.ASCII.GetBytes(header), _stop.Token);
+            await stream.WriteAsync(answer.body, _stop.Token);
+        }
+        catch (Exception) { }
+    }
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        _listener.Stop();
+    }
+}

@@ -1,0 +1,63 @@
+using Longhaul.Game.Monetisation;
+using Longhaul.Game.Profile;
+using Longhaul.Game.Tests.Support;
+
+namespace Longhaul.Game.Tests.Monetisation;
+
+/// <summary>The repository's sample configuration, served on loopback, through two real starts of the game.</summary>
+public class SampleConfigTests
+{
+    static string SamplesDir()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Longhaul.sln"))) dir = dir.Parent;
+        return Path.Combine(dir!.FullName, "samples", "config");
+    }
+
+    static void ServeSamples(LoopbackServer server)
+    {
+        string root = SamplesDir();
+        foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories))
+        {
+            string path = Path.GetRelativePath(root, file).Replace('\\', '/');
+            // The samples name their pictures on the README's port.
+            if (file.EndsWith(".xml", StringComparison.Ordinal)) server.Serve(path, File.ReadAllText(file).Replace("http://127.0.0.1:8080/", server.baseAddress));
+            else server.Serve(path, File.ReadAllBytes(file));
+        }
+    }
+
+    [Fact]
+    public void The_samples_configure_the_game_and_a_later_start_opens_the_menu_as_soon_as_the_menu_picture_arrives()
+    {
+        using var server = new LoopbackServer();
+        ServeSamples(server);
+        string dataDir = Path.Combine(Path.GetTempPath(), "longhaul-test-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = new HeadlessGame(dataDir, configBase: server.baseAddress))
+            {
+                Assert.True(ConfigRig.Pump(first, () => XMLReader.instance.IsMGListPlaced && AdManager.instance.menuAdImg != null));
+                ConfigRig.Settle(first);
+                var boot = AdManager.instance;
+                Assert.Equal([2, 5, 9, 13], boot.RatingPopInLevels);
+                Assert.Equal(60, boot.AdDelay);
+                Assert.Equal(3, boot.MgLinkToList.Count);
+                Assert.All(boot.MgImgList, Assert.NotNull);
+                Assert.Equal((560, 320), (boot.menuAdImg!.width, boot.menuAdImg.height));
+                Assert.Equal("Boot", first.sceneName);
+                first.Tap("ClaimBtn");
+            }
+
+            using var later = new HeadlessGame(dataDir, configBase: server.baseAddress);
+            Assert.True(ConfigRig.Pump(later, () => later.sceneName == "MainMenu", waitMs: 20));
+            Assert.True(later.seconds < AdManager.MenuWaitSeconds, "the menu waited for the boot's wait");
+            Assert.Contains("-------- CallToOpenMenuScene IsFromXml=True", later.Log);
+            Assert.True(AdManager.instance.IsMenuAdOpened);
+            Assert.DoesNotContain(later.Log, l => l.Contains("failed", StringComparison.Ordinal));
+        }
+        finally
+        {
+            try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+        }
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Longhaul.Game.Level;
+using Longhaul.Game.Vehicle;
+using Longhaul.Game.World.Gameplay;
+using Longhaul.Runtime.Scenes;
+
+namespace Longhaul.Game.Tests.Vehicle;
+
+public class JQVCameraViewTests
+{
+    static readonly Vector3 DefaultPos = new(0, 2, -8), DefaultEuler = new(10, 0, 0);
+    static readonly Vector3 LongPos = new(0, 6, -20), LongEuler = new(25, 30, 0);
+    static readonly Vector3 DriverPos = new(-0.6f, 1.8f, 1.2f), DriverEuler = new(5, 350, 0);
+
+    sealed record View(JQVCameraView switcher, SceneObject camera, SceneObject pivot, SceneObject driverMarker, SceneObject[] overlays);
+
+    static View Build(bool trailerAttached = false)
+    {
+        var pivot = new SceneObject("CamPivot");
+        pivot.transform.position = new(50, 0, 50);
+        pivot.transform.eulerAngles = new(0, 70, 0);
+        var longMarker = new SceneObject("LongViewPos", pivot);
+        longMarker.transform.localPosition = LongPos;
+        longMarker.transform.localEulerAngles = LongEuler;
+        // The cab marker rides on the truck, not on the rig, so its world and local orientations differ from the camera's.
+        var cab = new SceneObject("Cab");
+        cab.transform.eulerAngles = new(0, -40, 3);
+        var driverMarker = new SceneObject("DriverViewPos", cab);
+        driverMarker.transform.localPosition = DriverPos;
+        driverMarker.transform.localEulerAngles = DriverEuler;
+
+        var cabImage = new SceneObject("DriverModeImg");
+        var mirror = new SceneObject("Mirror");
+        var leftMirror = new SceneObject("LeftMirror");
+        PlayerManager._instance = CameraRigFixtures.Dormant<PlayerManager>(p => p.mirror = mirror);
+        GameManager._instance = CameraRigFixtures.Dormant<GameManager>(g => g.leftMirror = leftMirror);
+        TrailerTrigger._instance = CameraRigFixtures.Dormant<TrailerTrigger>(t => t.trailerAttached = trailerAttached);
+
+        var camera = new SceneObject("MainCamera", pivot);
+        camera.transform.localPosition = DefaultPos;
+        camera.transform.localEulerAngles = DefaultEuler;
+        var switcher = camera.AddComponent<JQVCameraView>(v =>
+        {
+            v.longViewPos = longMarker;
+            v.driverViewPos = driverMarker;
+            v.driverModeImg = cabImage;
+            v.camPivot = pivot;
+        });
+        Engine.Current.Frame(CameraRigFixtures.Step); // records the default view
+        return new View(switcher, camera, pivot, driverMarker, [cabImage, mirror, leftMirror]);
+    }
+
+    static void AssertOverlays(View v, bool shown) =>
+        Assert.All(v.overlays, o => Assert.Equal(shown, o.activeSelf));
+
+    // presses, the index logged by the last press, the index it leaves, the view it logs, where the camera ends up
+    public static TheoryData<int, int, int, string, Vector3> Cycle => new()
+    {
+        { 1, 1, 1, "LongView", LongPos },
+        { 2, 2, 2, "DriverMode", DriverPos },
+        { 3, 3, 3, "Default", DefaultPos },
+        { 4, 4, 1, "LongView", LongPos },
+        { 5, 2, 2, "DriverMode", DriverPos },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cycle))]
+    public void TheButtonCyclesLongDriverDefaultFromTheStartOfALevel(int presses, int logged, int index, string view, Vector3 position)
+    {
+        using var e = new Engine(new EngineOptions { echoToStdErr = false });
+        var v = Build();
+        for (int i = 1; i < presses; i++)
+        {
+            v.switcher.CameraChange();
+            e.Seconds(0.6f);
+        }
+        v.switcher.CameraChange();
+        Assert.Equal([$"camIndex__{logged}", view], e.Log.Recent(2));
+        e.Seconds(0.6f);
+        Assert.Equal(index, v.switcher.camIndex);
+        CameraRigFixtures.AssertNear(position, v.camera.transform.localPosition);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheDriverViewSnapsToTheCabAndShowsItsOverlaysHalfASecondLaterEvenIfLeft(bool leaveAtOnce)
+    {
+        using var e = new Engine(new EngineOptions { echoToStdErr = false });
+        var v = Build();
+        v.switcher.CameraChange();
+        e.Seconds(0.6f);
+        AssertOverlays(v, shown: false);
+
+        v.switcher.CameraChange();
+        CameraRigFixtures.AssertSameRotation(v.driverMarker.transform.rotation, v.camera.transform.rotation);
+        e.Seconds(0.2f);
+        AssertOverlays(v, shown: false);
+        if (leaveAtOnce)
+        {
+            v.switcher.CameraChange();
+            AssertOverlays(v, shown: false);
+        }
+        e.Seconds(0.35f);
+        AssertOverlays(v, shown: true);
+        CameraRigFixtures.AssertSameRotation(MathUtil.FromEuler(15, 0, 0), v.pivot.transform.localRotation);
+    }
+
+    [Fact]
+    public void AViewChosenBeforeThePreviousOneArrivedIsNotPulledBackTowardsIt()
+    {
+        using var e = new Engine(new EngineOptions { echoToStdErr = false });
+        var v = Build();
+        v.switcher.CameraChange();
+        e.Seconds(0.1f);
+        v.switcher.CameraChange();
+        var snapped = v.camera.transform.localRotation;
+        e.Seconds(0.6f);
+        CameraRigFixtures.AssertNear(DriverPos, v.camera.transform.localPosition);
+        CameraRigFixtures.AssertSameRotation(snapped, v.camera.transform.localRotation);
+    }
+
+    [Theory]
+    // A coupled trailer keeps the camera pulled back and leaves it looking where the long view looked.
+    [InlineData(true, 0f, 0f, -12f, true)]
+    [InlineData(false, 0f, 2f, -8f, false)]
+    public void TheDefaultViewRestoresTheRecordedViewOnlyWithoutATrailer(bool trailerAttached, float x, float y, float z, bool keepsLongOrientation)
+    {
+        using var e = new Engine(new EngineOptions { echoToStdErr = false });
+        var v = Build(trailerAttached);
+        v.switcher.CameraChange();
+        e.Seconds(0.6f);
+        v.switcher.EnableDriverImage();
+
+        v.switcher.DefaultCamera();
+        e.Seconds(0.6f);
+        CameraRigFixtures.AssertNear(new(x, y, z), v.camera.transform.localPosition);
+        CameraRigFixtures.AssertSameRotation(MathUtil.FromEuler(keepsLongOrientation ? LongEuler : DefaultEuler), v.camera.transform.localRotation);
+        AssertOverlays(v, shown: false);
+    }
+}

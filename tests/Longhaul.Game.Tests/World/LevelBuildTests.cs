@@ -1,0 +1,153 @@
+using System.Numerics;
+using Longhaul.Game.Content.Levels;
+using Longhaul.Game.Level;
+using Longhaul.Game.World.Building;
+using Longhaul.Game.World.Gameplay;
+using Longhaul.Game.World.Route;
+using Longhaul.Game.World.Traffic;
+using Longhaul.Packages.Vehicles;
+using Longhaul.Runtime.Physics;
+using Longhaul.Runtime.Rendering;
+using Longhaul.Runtime.Scenes;
+
+namespace Longhaul.Game.Tests.World;
+
+public class LevelBuildTests
+{
+    /// <summary>A scene holding one built level, loaded the way the game loads its scenes.</summary>
+    sealed class LevelScene : IDisposable
+    {
+        public readonly Engine engine = new(new EngineOptions { echoToStdErr = false });
+        public readonly SceneObject root;
+        public readonly LevelPlan plan;
+
+        public LevelScene(int n)
+        {
+            plan = LevelCatalog.Get(n);
+            SceneObject? built = null;
+            IEnumerable<float> Build(Scene _)
+            {
+                built = LevelBuilder.Build(n, plan, new BuildParts());
+                yield return 1f;
+            }
+            engine.Scenes.Add("LevelTest", Build);
+            engine.Scenes.LoadScene("LevelTest");
+            engine.Frame(1 / 60f);
+            root = built!;
+        }
+
+        public T One<T>() where T : class => root.GetComponentsInChildren<T>(includeInactive: true).Single();
+
+        public void Dispose() => engine.Dispose();
+    }
+
+    public static TheoryData<int> Levels() => new(Enumerable.Range(1, LevelCatalog.Count));
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_built_level_waits_inactive_then_wakes_with_its_gameplay_objects_wired(int n)
+    {
+        using var level = new LevelScene(n);
+        var root = level.root;
+        var plan = level.plan;
+        var line = plan.Line();
+        Assert.Equal("Level" + n, root.name);
+        Assert.False(root.activeSelf);
+        Assert.Empty(root.GetComponentsInChildren<Collider>());
+        root.SetActive(true);
+        level.engine.Frame(1 / 60f);
+
+        var data = level.One<LevelData>();
+        Assert.Equal(plan.timeLimit, data.timetoReachWhenGameStart);
+        Assert.NotNull(data.initPos);
+        Assert.True(Vector3.Distance(line.PointAt(plan.startAt), data.initPos!.transform.position) < 0.1f);
+        Assert.True(Vector3.Dot(data.initPos.transform.forward, line.TangentAt(plan.startAt)) > 0.999f);
+
+        var finish = data.levelCompleteCollider!;
+        Assert.Equal("LC", finish.tag);
+        var box = finish.GetComponent<BoxCollider>()!;
+        Assert.True(box.isTrigger);
+        Assert.True(box.size.X > RoadSize.HalfShoulder * 2);
+        Assert.Equal(plan.finishAt, line.ClosestDistance(finish.transform.position), 0.5f);
+
+        var zone = level.One<TrailerTrigger>();
+        Assert.True(zone.GetComponent<BoxCollider>()!.isTrigger);
+        float zoneAt = line.ClosestDistance(zone.transform.position);
+        Assert.InRange(zoneAt, plan.startAt + 3, plan.trailerAt - 5);
+        Assert.NotNull(zone.truckTrailer!.GetComponent<VehicleTrailer>());
+        Assert.NotNull(zone.wheelColliderObject);
+        Assert.NotNull(zone.TrailerMark!.GetComponent<MeshView>());
+        Assert.NotNull(zone.levelmap);
+        Assert.Equal(plan.cargo.Length, zone.goodsToTransport.Count);
+        foreach (var piece in zone.goodsToTransport)
+        {
+            Assert.NotNull(piece.GetComponent<LF>());
+            Assert.NotNull(piece.GetComponent<RigidBody>());
+            Assert.Same(zone.truckTrailer.transform, piece.transform.parent);
+        }
+        // No two pieces start inside each other.
+        var spots = zone.goodsToTransport.Select(g => g.transform.localPosition).ToList();
+        for (int i = 0; i < spots.Count; i++)
+            for (int j = i + 1; j < spots.Count; j++)
+                Assert.True(Vector3.Distance(spots[i], spots[j]) > 0.55f, $"cargo {i} and {j} overlap");
+
+        var saves = level.One<SavePointHandler>();
+        Assert.Equal(plan.savePoints.Length, saves.savePoint.Count);
+        foreach (var p in saves.savePoint)
+        {
+            var sp = p.GetComponent<SavePoint>()!;
+            Assert.True(p.GetComponent<BoxCollider>()!.isTrigger);
+            var glow = sp.savepointSprite!.GetComponent<MeshView>()!;
+            Assert.True(glow.material.emission.a > 0);
+        }
+
+        var gates = root.GetComponentsInChildren<Gate>().Select(g => g.gateanim)
+            .Concat(root.GetComponentsInChildren<Gate2>().Select(g => g.gateanim2))
+            .Concat(root.GetComponentsInChildren<Gate3>().Select(g => g.gateanim3)).ToList();
+        Assert.Equal(plan.gates.Length, gates.Count);
+        foreach (var g in gates)
+        {
+            var anim = g!.GetComponent<GateAnimator>()!;
+            Assert.False(anim.enabled);
+            Assert.NotNull(anim.arm);
+        }
+
+        Assert.Equal(line.length, root.GetComponentInChildren<LevelRoute>()!.length, 0.01f);
+        Assert.Contains(root.GetComponentsInChildren<BoxCollider>(), c => c.sceneObject.CompareTag("Ground") && c.size.X > 1000);
+        // Traffic moves, so its cars and lamps are drawn one by one; the rest is merged.
+        Assert.InRange(root.GetComponentsInChildren<MeshView>().Count(v =>
+            v.sceneObject.GetComponentInParent<Packages.Paths.PathFollower>() == null && v.sceneObject.GetComponentInParent<TrafficSignalController>() == null), 10, 60);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(12)]
+    [InlineData(15)]
+    public void The_road_underfoot_is_ground_at_the_route_height_with_no_steps_between_slabs(int n)
+    {
+        using var level = new LevelScene(n);
+        level.root.SetActive(true);
+        var line = level.plan.Line();
+        foreach (float offset in new[] { -3.5f, 0f, 3.5f })
+        {
+            float? lastY = null, lastS = null;
+            for (float s = level.plan.startAt - 10; s < level.plan.finishAt + 15; s += 0.5f)
+            {
+                var at = line.PointAt(s) + line.RightAt(s) * offset;
+                // From just above the surface, so the waiting trailer's deck is not in the way.
+                Assert.True(Physics.Raycast(at + new Vector3(0, 0.5f, 0), -Vector3.UnitY, out var hit, 5f), $"no ground at {s} m, {offset} m across");
+                Assert.Equal("Ground", hit.collider.sceneObject.tag);
+                Assert.True(MathF.Abs(hit.point.Y - at.Y) < 0.02f, $"road at {s} m, {offset} m across is {hit.point.Y - at.Y:F3} m off");
+                if (lastY is { } y)
+                {
+                    // Height change beyond what the slope itself gives.
+                    float expected = line.PointAt(s).Y - line.PointAt(lastS!.Value).Y;
+                    Assert.True(MathF.Abs(hit.point.Y - y - expected) < 0.012f, $"a step at {s} m, {offset} m across");
+                }
+                lastY = hit.point.Y;
+                lastS = s;
+            }
+        }
+    }
+}
