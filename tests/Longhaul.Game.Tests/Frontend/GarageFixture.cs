@@ -3,6 +3,7 @@ using Longhaul.Game.Frontend;
 using Longhaul.Game.Frontend.Sound;
 using Longhaul.Game.Frontend.Widgets;
 using Longhaul.Game.Profile;
+using Longhaul.Game.Scenes;
 using Longhaul.Game.Tests.Support;
 using Longhaul.Runtime.Scenes;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longhaul.Runtime.Rendering;
 
-namespace Longhaul.Game.Frontend;
+namespace Longhaul.Game.Art.Pictures;
 
 /// <summary>
 /// The settings toggles' pictures, painted once from distance fields so their edges stay smooth: a speaker with

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Longhaul.Game.Art.Pictures;
+using Longhaul.Game.Frontend;
 using Longhaul.Game.Frontend.Widgets;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.UI;
 
-namespace Longhaul.Game.Frontend;
+namespace Longhaul.Game.Scenes;
 
 /// <summary>Builds the settings page: the balance, the sound and music switches and the two legal links.</summary>
 public static class SettingsPage

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Longhaul.Game.Art.Models;
 using Longhaul.Game.Content.Vehicles;
+using Longhaul.Game.Frontend;
 using Longhaul.Game.Frontend.Widgets;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Game.Frontend;
+namespace Longhaul.Game.Scenes;
 
 /// <summary>
 /// The garage's 3D set: the showroom, far from the menu's backdrop so neither camera sees the other's set, the

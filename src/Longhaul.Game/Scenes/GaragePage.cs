@@ -2,12 +2,13 @@ using System.Globalization;
 using System.Numerics;
 using Longhaul.Game.Content.Levels;
 using Longhaul.Game.Content.Vehicles;
+using Longhaul.Game.Frontend;
 using Longhaul.Game.Frontend.Widgets;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.UI;
 
-namespace Longhaul.Game.Frontend;
+namespace Longhaul.Game.Scenes;
 
 /// <summary>
 /// Builds the garage: the page's controls and figures, the showroom with the trucks on the turntable and the garage
