@@ -50,7 +50,7 @@ public class LevelBuildTests
         using var level = new LevelScene(n);
         var root = level.root;
         var plan = level.plan;
-        var line = plan.Line();
+        var line = RouteLine.Of(plan);
         Assert.Equal("Level" + n, root.name);
         Assert.False(root.activeSelf);
         Assert.Empty(root.GetComponentsInChildren<Collider>());
@@ -128,7 +128,7 @@ public class LevelBuildTests
     {
         using var level = new LevelScene(n);
         level.root.SetActive(true);
-        var line = level.plan.Line();
+        var line = RouteLine.Of(level.plan);
         foreach (float offset in new[] { -3.5f, 0f, 3.5f })
         {
             float? lastY = null, lastS = null;

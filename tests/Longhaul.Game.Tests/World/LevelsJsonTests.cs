@@ -3,6 +3,7 @@ using Longhaul.Game.Content;
 using Longhaul.Game.Content.Levels;
 using Longhaul.Game.Level;
 using Longhaul.Game.World.Building;
+using Longhaul.Game.World.Route;
 
 namespace Longhaul.Game.Tests.World;
 
@@ -40,7 +41,7 @@ public class LevelsJsonTests
     public void Things_stand_in_driving_order_along_a_road_a_truck_can_take(int n)
     {
         var plan = LevelCatalog.Get(n);
-        var line = plan.Line();
+        var line = RouteLine.Of(plan);
         Assert.InRange(plan.trailerAt - plan.startAt, 15f, 21f);
         Assert.True(plan.startAt >= 5, "the truck needs road behind it");
         float last = plan.trailerAt + 20;
@@ -89,7 +90,7 @@ public class LevelsJsonTests
     {
         static (float turning, float climb) Measure(LevelPlan plan)
         {
-            var line = plan.Line();
+            var line = RouteLine.Of(plan);
             float turning = 0, climb = 0;
             for (float s = 0; s < line.length; s += 1) { turning += MathF.Abs(line.CurvatureAt(s)); climb += MathF.Abs(line.GradeAt(s)); }
             return (turning, climb);

@@ -8,6 +8,7 @@ using Longhaul.Game.Vehicle;
 using Longhaul.Game.World.Building;
 using Longhaul.Game.World.Gameplay;
 using Longhaul.Game.World.Navigation;
+using Longhaul.Game.World.Route;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Storage;
@@ -224,7 +225,7 @@ public class OilStationTests
         foreach (var (n, entry) in levels)
         {
             var plan = LevelCatalog.Get(n);
-            var line = plan.Line();
+            var line = RouteLine.Of(plan);
             foreach (var s in entry.oilStations)
             {
                 Assert.InRange(s.at, plan.trailerAt + 60, plan.finishAt - OilStationBuilder.BarrierAhead - 20);

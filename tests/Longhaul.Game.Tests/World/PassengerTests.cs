@@ -2,6 +2,7 @@ using System.Numerics;
 using Longhaul.Game.Content.Levels;
 using Longhaul.Game.Tests.Support;
 using Longhaul.Game.World.Building;
+using Longhaul.Game.World.Route;
 using Longhaul.Game.World.Gameplay;
 using Longhaul.Runtime.Scenes;
 
@@ -169,6 +170,6 @@ public class PassengerTests
         Assert.True(levels.Count >= 3, $"only {levels.Count} levels have a bus stop");
         foreach (var (n, entry) in levels)
             foreach (var b in entry.busStops)
-                Assert.True(LevelCatalog.Get(n).Line().MaxCurvature(b.at - 15, b.at + 15) < 1 / 300f, $"level {n}: the stop at {b.at} is on a bend");
+                Assert.True(RouteLine.Of(LevelCatalog.Get(n)).MaxCurvature(b.at - 15, b.at + 15) < 1 / 300f, $"level {n}: the stop at {b.at} is on a bend");
     }
 }

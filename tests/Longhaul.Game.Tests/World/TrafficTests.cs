@@ -22,7 +22,7 @@ public class TrafficTests
             Assert.InRange(traffic!.groups.Length, 2, 3);
             Assert.All(traffic.groups, g => Assert.True(g.oncoming + g.cross > 0, $"level {n}: an empty group"));
             var level = LevelCatalog.Get(n);
-            var line = level.Line();
+            var line = RouteLine.Of(level);
             foreach (float at in traffic.signals.Select(s => s.at).Concat(traffic.blinking))
             {
                 var sides = level.junctions.Where(j => MathF.Abs(j.at - at) <= 1f).Select(j => j.side).ToList();

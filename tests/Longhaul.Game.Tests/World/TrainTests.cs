@@ -150,7 +150,7 @@ public class TrainTests
         foreach (var (n, entry) in levels)
         {
             var plan = LevelCatalog.Get(n);
-            var line = plan.Line();
+            var line = RouteLine.Of(plan);
             foreach (var c in entry.crossings)
             {
                 Assert.InRange(c.at - CrossingBuilder.TriggerBefore, plan.trailerAt + 30, plan.finishAt - 60);

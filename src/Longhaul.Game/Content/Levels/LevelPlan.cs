@@ -1,6 +1,3 @@
-using System.Numerics;
-using Longhaul.Game.World.Route;
-
 namespace Longhaul.Game.Content.Levels;
 
 /// <summary>One level as written in levels.json: its road, where things stand along it (metres from the route's start), time and looks.</summary>
@@ -30,6 +27,4 @@ public sealed record LevelPlan
     public BridgePlan[] bridges { get; init; } = [];
 
     public bool isDesert => environment == "desert";
-
-    public RouteLine Line() => new(route.Select(p => new Vector3(p[0], p[1], p[2])).ToArray(), cornerRadius);
 }

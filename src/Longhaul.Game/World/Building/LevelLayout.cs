@@ -31,7 +31,7 @@ internal sealed class LevelLayout
     public LevelLayout(LevelPlan plan)
     {
         this.plan = plan;
-        line = plan.Line();
+        line = RouteLine.Of(plan);
         look = LevelLook.For(plan);
 
         var centre = new List<Vector3>();

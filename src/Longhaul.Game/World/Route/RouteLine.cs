@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Content.Levels;
 
 namespace Longhaul.Game.World.Route;
 
@@ -19,6 +20,9 @@ public sealed class RouteLine
     readonly float[] _k;
     readonly float[] _g;
     readonly float[] _controlAt;
+
+    /// <summary>The road of a level as its plan draws it.</summary>
+    public static RouteLine Of(LevelPlan plan) => new(plan.route.Select(p => new Vector3(p[0], p[1], p[2])).ToArray(), plan.cornerRadius);
 
     public RouteLine(IReadOnlyList<Vector3> controlPoints, float cornerRadius)
     {

@@ -1,4 +1,3 @@
-using Longhaul.Game.World.Gameplay;
 using Longhaul.Packages.Paths;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Physics;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Game.World.Gameplay;
+namespace Longhaul.Game.World.Traffic;
 
 /// <summary>Spins a wheel model about its own right axis by a fixed angle each physics step, unless stopped.</summary>
 public sealed class WheelRotate : Component
