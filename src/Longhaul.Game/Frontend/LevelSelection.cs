@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Longhaul.Game.Frontend.Sound;
 using Longhaul.Game.Frontend.Widgets;
+using Longhaul.Game.Level;
 using Longhaul.Game.Profile;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Storage;
@@ -32,12 +33,17 @@ public sealed class LevelSelection : Component, ICoinLabel
     public SceneObject? loading;
 
     /// <summary>The level being played: the one chosen in this run, else the stored choice.</summary>
-    public static int Current => _instance?.levelNumber is int n && n > 0 ? n : Math.Max(1, PlayerPrefs.GetInt("selectedLevel", 1));
+    public static int Current => CurrentLevel.number;
 
     /// <summary>The page that holds the newest open level; an unlocked count past the last level stays on the last page.</summary>
     public static int PageOf(int unlocked) => unlocked <= 5 ? 0 : unlocked <= 10 ? 1 : 2;
 
-    protected override void Start() => _instance = this;
+    protected override void Start()
+    {
+        _instance = this;
+        // Read through the field, so clearing the instance brings back the stored choice.
+        CurrentLevel.chosen = () => _instance?.levelNumber ?? 0;
+    }
 
     protected override void OnEnable()
     {

@@ -10,7 +10,7 @@ using Longhaul.Runtime.UI;
 namespace Longhaul.Game.Frontend;
 
 /// <summary>The full-screen promotion picture offered when the menu opens.</summary>
-public sealed class MenuAdPage : Component
+public sealed class MenuAdPage : Component, IMenuAdPage
 {
     public static MenuAdPage instance = null!;
 
@@ -20,6 +20,7 @@ public sealed class MenuAdPage : Component
     protected override void Awake()
     {
         instance = this;
+        Published<IMenuAdPage>.instance = this;
         sceneObject.SetActive(false);
     }
 

@@ -8,7 +8,7 @@ using Longhaul.Runtime.UI;
 namespace Longhaul.Game.Frontend;
 
 /// <summary>Asks for a star rating: four or five stars lead to the game's store page, fewer just thank the player.</summary>
-public sealed class RatePage : Component
+public sealed class RatePage : Component, IRatePage
 {
     public static RatePage instance = null!;
 
@@ -24,6 +24,7 @@ public sealed class RatePage : Component
     protected override void Awake()
     {
         instance = this;
+        Published<IRatePage>.instance = this;
         sceneObject.SetActive(false);
     }
 

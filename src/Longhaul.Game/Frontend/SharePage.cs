@@ -8,7 +8,7 @@ using Longhaul.Runtime.UI;
 namespace Longhaul.Game.Frontend;
 
 /// <summary>Asks the player to share the game; the close control only appears after a few seconds.</summary>
-public sealed class SharePage : Component
+public sealed class SharePage : Component, ISharePage
 {
     public static SharePage instance = null!;
 
@@ -19,6 +19,7 @@ public sealed class SharePage : Component
     protected override void Awake()
     {
         instance = this;
+        Published<ISharePage>.instance = this;
         sceneObject.SetActive(false);
     }
 

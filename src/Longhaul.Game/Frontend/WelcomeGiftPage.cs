@@ -7,7 +7,7 @@ using Longhaul.Runtime.UI;
 namespace Longhaul.Game.Frontend;
 
 /// <summary>The first-start gift: shown once per installation; claiming it pays the coins and the boot goes on.</summary>
-public sealed class WelcomeGiftPage : Component
+public sealed class WelcomeGiftPage : Component, IWelcomeGiftPage
 {
     public static WelcomeGiftPage instance = null!;
 
@@ -20,6 +20,7 @@ public sealed class WelcomeGiftPage : Component
     protected override void Awake()
     {
         instance = this;
+        Published<IWelcomeGiftPage>.instance = this;
         sceneObject.SetActive(false);
     }
 

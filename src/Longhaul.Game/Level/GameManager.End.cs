@@ -1,9 +1,7 @@
 using System.Numerics;
-using Longhaul.Game.Frontend;
 using Longhaul.Game.Frontend.Sound;
 using Longhaul.Game.Monetisation;
 using Longhaul.Game.Profile;
-using Longhaul.Game.World.Gameplay;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Storage;
@@ -22,7 +20,7 @@ public sealed partial class GameManager
         PlayerManager._instance?.StopTruck();
         if (isTesting) return;
         int unlocked = PlayerPrefs.GetInt(GameEnum.levelUnlocked, 1);
-        int level = LevelSelection.Current;
+        int level = CurrentLevel.number;
         if (level < unlocked) return;
         PlayerPrefs.SetInt(GameEnum.levelUnlocked, unlocked + 1);
         Debug.Log("levelUnlocked " + (unlocked + 1) + " after level " + level);
@@ -75,12 +73,12 @@ public sealed partial class GameManager
             if (data.timeToReach <= 0)
             {
                 Debug.Log("Time is_" + data.timeToReach + "__so start timer again");
-                data.timeToReach = SavePoint.timeWhenSavepointCollected + 40;
+                data.timeToReach = SavePointHandler.timeWhenSavepointCollected + 40;
             }
-            else data.timeToReach = SavePoint.timeWhenSavepointCollected;
+            else data.timeToReach = SavePointHandler.timeWhenSavepointCollected;
         }
         outOfTimeTxt?.sceneObject.SetActive(false);
-        var joint = TrailerTrigger._instance?.truckTrailer?.GetComponent<ConfigurableJoint>();
+        var joint = Published<ITrailerCoupling>.instance?.truckTrailer?.GetComponent<ConfigurableJoint>();
         if (joint != null) joint.angularXMotion = joint.angularYMotion = ConfigurableJointMotion.Locked;
         var body = myTruck?.GetComponent<RigidBody>();
         if (body != null)
@@ -97,13 +95,13 @@ public sealed partial class GameManager
         var controller = truckController;
         if (controller != null) controller.speed = 0;
         if (body != null) body.isKinematic = true;
-        TrailerTrigger._instance?.FreezGoodsValues();
+        Published<ITrailerCoupling>.instance?.FreezGoodsValues();
         Invoke(ResettingTrailers, 0.2f);
     }
 
     public void ResettingTrailers()
     {
-        var joint = TrailerTrigger._instance?.truckTrailer?.GetComponent<ConfigurableJoint>();
+        var joint = Published<ITrailerCoupling>.instance?.truckTrailer?.GetComponent<ConfigurableJoint>();
         if (joint != null) joint.angularXMotion = joint.angularYMotion = ConfigurableJointMotion.Limited;
         var body = myTruck?.GetComponent<RigidBody>();
         if (body != null)
@@ -111,8 +109,8 @@ public sealed partial class GameManager
             body.useGravity = true;
             body.isKinematic = false;
         }
-        TrailerTrigger._instance?.ResetGoodsPosition();
-        TrailerTrigger._instance?.UnFreezGoodsValues();
+        Published<ITrailerCoupling>.instance?.ResetGoodsPosition();
+        Published<ITrailerCoupling>.instance?.UnFreezGoodsValues();
     }
 
     public void ClosePreLevelPopUp()

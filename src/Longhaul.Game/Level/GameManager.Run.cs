@@ -1,9 +1,6 @@
 using System.Numerics;
-using Longhaul.Game.Frontend;
 using Longhaul.Game.Frontend.Sound;
 using Longhaul.Game.Profile;
-using Longhaul.Game.Vehicle;
-using Longhaul.Game.World.Gameplay;
 using Longhaul.Packages.Vehicles;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Scenes;
@@ -53,7 +50,7 @@ public sealed partial class GameManager
             Debug.Log("CameFromMenu___" + cameFromMenu);
             myTruck = Pick(trucks, PlayerPrefs.GetInt("selectedTruck"), "selectedTruck");
             myLevel = Pick(levels, PlayerPrefs.GetInt("selectedLevel") - 1, "selectedLevel");
-            SetSky(LevelSelection.Current);
+            SetSky(CurrentLevel.number);
         }
         myTruck?.SetActive(true);
         myLevel?.SetActive(true);
@@ -94,7 +91,7 @@ public sealed partial class GameManager
         instruction_1?.SetActive(false);
         Invoke(ShowInstruction_1, 1f);
         instruction_2?.SetActive(false);
-        var trailer = TrailerTrigger._instance?.truckTrailer;
+        var trailer = Published<ITrailerCoupling>.instance?.truckTrailer;
         if (initArrow != null && trailer != null)
         {
             initArrow.transform.position = trailer.transform.position + new Vector3(0, 5, 0);
@@ -179,7 +176,7 @@ public sealed partial class GameManager
 
     public void ShowControlls()
     {
-        if (LevelSelection.Current == 1) close1?.SetActive(true);
+        if (CurrentLevel.number == 1) close1?.SetActive(true);
         else Time.timeScale = 1;
     }
 
@@ -213,7 +210,7 @@ public sealed partial class GameManager
 
     public void CallIngameAdWithDelay()
     {
-        if (AdManager.instance is { IsAlive: true } boot) boot.RunActions(AdManager.PageType.InGame, LevelSelection.Current, 0);
+        if (AdManager.instance is { IsAlive: true } boot) boot.RunActions(AdManager.PageType.InGame, CurrentLevel.number, 0);
     }
 
     public void HornButton(bool play)
@@ -233,7 +230,7 @@ public sealed partial class GameManager
 
     public void ActiveMainCam()
     {
-        if (CameraTouchMovementControl.Instance is { IsAlive: true } rig) rig.LevelFailRoateCam = false;
+        Published<IFailCamera>.alive?.StopFailOrbit();
     }
 
     public void PauseClick()

@@ -1,4 +1,3 @@
-using Longhaul.Game.World.Gameplay;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Longhaul.Game.Frontend;
 using Longhaul.Game.Frontend.Sound;
 using Longhaul.Game.Frontend.Widgets;
 using Longhaul.Game.Profile;
@@ -26,7 +25,7 @@ public sealed class LevelComplete : Component, ICoinLabel
         // Every coin counter on screen shows the new balance, the driving screen's too.
         foreach (var label in FindObjectsByType<ICoinLabel>()) label.UpdateCoinText();
         UpdateCoinText();
-        if (AdManager.instance is { IsAlive: true } boot) boot.RunActions(AdManager.PageType.LC, LevelSelection.Current, 0);
+        if (AdManager.instance is { IsAlive: true } boot) boot.RunActions(AdManager.PageType.LC, CurrentLevel.number, 0);
     }
 
     protected override void Start()
@@ -34,7 +33,7 @@ public sealed class LevelComplete : Component, ICoinLabel
         _instance = this;
         var gm = GameManager._instance;
         if (gm == null || levelRewardTxt == null) return;
-        int n = gm.isTesting ? gm.testingLevel : LevelSelection.Current;
+        int n = gm.isTesting ? gm.testingLevel : CurrentLevel.number;
         if (n >= 1 && n <= gm.levelReward.Count) levelRewardTxt.text = gm.levelReward[n - 1].ToString(CultureInfo.InvariantCulture);
     }
 

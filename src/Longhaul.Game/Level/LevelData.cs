@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Longhaul.Game.Frontend.Widgets;
-using Longhaul.Game.World.Gameplay;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;

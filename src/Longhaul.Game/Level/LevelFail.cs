@@ -1,5 +1,4 @@
 using System.Globalization;
-using Longhaul.Game.Frontend;
 using Longhaul.Game.Frontend.Widgets;
 using Longhaul.Game.Profile;
 using Longhaul.Runtime.Scenes;
@@ -15,7 +14,7 @@ public sealed class LevelFail : Component, ICoinLabel
 
     protected override void OnEnable()
     {
-        if (AdManager.instance is { IsAlive: true } boot) boot.RunActions(AdManager.PageType.LF, LevelSelection.Current, 0);
+        if (AdManager.instance is { IsAlive: true } boot) boot.RunActions(AdManager.PageType.LF, CurrentLevel.number, 0);
     }
 
     protected override void Start()

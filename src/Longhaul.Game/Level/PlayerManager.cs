@@ -1,5 +1,5 @@
 using System.Numerics;
-using Longhaul.Game.World.Gameplay;
+using Longhaul.Game.Profile;
 using Longhaul.Packages.Vehicles;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Physics;
@@ -47,7 +47,7 @@ public sealed class PlayerManager : Component
         if (other.sceneObject.CompareTag("TrainTrigger"))
         {
             Debug.Log("StartTrain");
-            if (MoveTrain._instance is { IsAlive: true } train) train.moveTrain = true;
+            Published<ICrossingTrain>.alive?.StartTrain();
         }
     }
 }

@@ -1,4 +1,3 @@
-using Longhaul.Game.Frontend;
 using Longhaul.Game.Profile;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Timing;
@@ -28,7 +27,7 @@ public sealed class PreLevelFail : Component
         bool outOfTime = (LevelData._instance?.timeToReach ?? 1) <= 0;
         timeUp?.SetActive(outOfTime);
         youCrashed?.SetActive(!outOfTime);
-        if (AdManager.instance is { IsAlive: true } boot) boot.RunActions(AdManager.PageType.PreLF, LevelSelection.Current, 0);
+        if (AdManager.instance is { IsAlive: true } boot) boot.RunActions(AdManager.PageType.PreLF, CurrentLevel.number, 0);
     }
 
     protected override void Update()

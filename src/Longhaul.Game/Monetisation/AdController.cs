@@ -1,3 +1,4 @@
+using Longhaul.Game.Profile;
 using Longhaul.Packages.Ads;
 using Longhaul.Runtime.Diagnostics;
 
@@ -14,6 +15,7 @@ public sealed class AdController : AdFacade
     protected override void Awake()
     {
         instance = this;
+        Published<IAdFacade>.instance = this;
         base.Awake();
     }
 

@@ -11,7 +11,7 @@ namespace Longhaul.Game.Monetisation;
 /// the networks' events and the outcome of rewarded videos. The game's facade and the test page's differ only
 /// in how they show.
 /// </summary>
-public abstract class AdFacade : Component
+public abstract class AdFacade : Component, IAdFacade
 {
     public Provider2Interstitial? Provider2Interstitial;
     public Provider2RewardedVideo? Provider2RewardedVideo;
@@ -29,6 +29,9 @@ public abstract class AdFacade : Component
     public bool IsEnableProvider3Interstitial;
     public bool IsEnableProvider3Reward;
     public int RequestCount;
+
+    bool IAdFacade.IsEnableProvider3Interstitial { get => IsEnableProvider3Interstitial; set => IsEnableProvider3Interstitial = value; }
+    bool IAdFacade.IsEnableProvider3Reward { set => IsEnableProvider3Reward = value; }
 
     // Which network's rewarded video this facade put on screen: only that one's close reports an outcome,
     // so a second facade listening to the same network never pays a video twice.

@@ -6,11 +6,15 @@ using Longhaul.Runtime.Scenes;
 namespace Longhaul.Game.Monetisation;
 
 /// <summary>The one funnel every coin reward goes through: credit, refresh every coin label, thank the player.</summary>
-public sealed class CallbacksController : Component
+public sealed class CallbacksController : Component, IRewardDispatcher
 {
     public static CallbacksController instance = null!;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        Published<IRewardDispatcher>.instance = this;
+    }
 
     public void AddCoins(int coins, AdManager.RewardDescType rewardDescType, AdManager.RewardType rewardType)
     {

@@ -12,7 +12,7 @@ namespace Longhaul.Game.Monetisation;
 /// The more-games strip on the level complete page: one entry per picture of the configuration, one entry shown
 /// per opening, walking through them in turn across runs. A tap opens the entry's link.
 /// </summary>
-public sealed class LCMoreGames : Component
+public sealed class LCMoreGames : Component, IMoreGamesStrip
 {
     public static LCMoreGames instance = null!;
 
@@ -23,6 +23,7 @@ public sealed class LCMoreGames : Component
     protected override void Awake()
     {
         instance = this;
+        Published<IMoreGamesStrip>.instance = this;
         IsCreatedMGList = false;
         sceneObject.SetActive(false);
         // The strip is built with each level, usually after the last picture has arrived.

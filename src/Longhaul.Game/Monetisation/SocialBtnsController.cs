@@ -7,7 +7,7 @@ using Longhaul.Runtime.UI;
 namespace Longhaul.Game.Monetisation;
 
 /// <summary>Offers one of the maker's social pages at a time, Facebook, YouTube, Twitter, Instagram in turn, skipping used ones.</summary>
-public sealed class SocialBtnsController : Component
+public sealed class SocialBtnsController : Component, ISocialButtons
 {
     public static SocialBtnsController instance = null!;
 
@@ -22,7 +22,11 @@ public sealed class SocialBtnsController : Component
 
     SceneObject[] Buttons => [FacebookBtn, YoutubeBtn, TwitterBtn, InstagramBtn];
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        Published<ISocialButtons>.instance = this;
+    }
 
     protected override void OnEnable() => Open();
 

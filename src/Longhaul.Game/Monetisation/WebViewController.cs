@@ -7,14 +7,18 @@ using Longhaul.Runtime.Scenes;
 namespace Longhaul.Game.Monetisation;
 
 /// <summary>The bridge to the web view: the more-games and exit pages, toasts, the back key, and the web view's messages.</summary>
-public sealed class WebViewController : Component, IWebViewMessages
+public sealed class WebViewController : Component, IWebViewMessages, IWebView
 {
     public static WebViewController instance = null!;
 
     public bool showWebView;
     public bool showExitView;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        Published<IWebView>.instance = this;
+    }
 
     protected override void Start() => SetToastObj();
 

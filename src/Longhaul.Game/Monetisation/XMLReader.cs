@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Xml.Linq;
-using Longhaul.Game.Frontend;
 using Longhaul.Game.Profile;
 using Longhaul.Game.Services;
 using Longhaul.Runtime.Diagnostics;
@@ -183,8 +182,8 @@ public sealed class XMLReader : Component
         if (picture == null) { Debug.Log("menuAd not loaded=not a picture"); yield break; }
         if (!boot.IsAlive) yield break;
         boot.menuAdImg = picture;
-        Safely(() => { if (MenuAdPage.instance?.IsAlive == true) MenuAdPage.instance.SetMenuAdTexture(); }, "menu advertisement picture");
-        bool giftShowing = WelcomeGiftPage.instance is { IsAlive: true, isOpen: true };
+        Safely(() => Published<IMenuAdPage>.alive?.SetMenuAdTexture(), "menu advertisement picture");
+        bool giftShowing = Published<IWelcomeGiftPage>.alive is { isOpen: true };
         if (!giftShowing && PlayerPrefs.GetString("IsGotWelcomeGift", "false") == "true")
             Safely(() => boot.OpenMenuScene(0, true), "menu opening");
     }

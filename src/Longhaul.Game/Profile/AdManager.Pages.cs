@@ -1,6 +1,3 @@
-using Longhaul.Game.Frontend;
-using Longhaul.Game.Level;
-using Longhaul.Game.Services;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Storage;
@@ -70,19 +67,13 @@ public sealed partial class AdManager
         return false;
     }
 
-    public void ShowRatePopUp()
-    {
-        if (RatePage.instance is { IsAlive: true } page) page.Open();
-    }
+    public void ShowRatePopUp() => Published<IRatePage>.alive?.Open();
 
-    public void ShowSharePopUp()
-    {
-        if (SharePage.instance is { IsAlive: true } page) page.Open();
-    }
+    public void ShowSharePopUp() => Published<ISharePage>.alive?.Open();
 
     public void SubmitScore(int score) => Services?.SubmitScoreToLB(score);
 
     public bool isWifi_OR_Data_Availble() => Engine.Current.Net.reachable;
 
-    static PlayServicesController? Services => PlayServicesController.instance is { IsAlive: true } s ? s : null;
+    static IGameServices? Services => Published<IGameServices>.alive;
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Longhaul.Game.Monetisation;
 using Longhaul.Runtime.Timing;
 
 namespace Longhaul.Game.Profile;
@@ -19,6 +18,6 @@ public sealed partial class AdManager
     IEnumerator AddCoinsRoutine(float waitTime, int coins, RewardDescType desc)
     {
         yield return Wait.Seconds(waitTime);
-        if (CallbacksController.instance?.IsAlive == true) CallbacksController.instance.AddCoins(coins, desc, RewardType.Coins);
+        Published<IRewardDispatcher>.alive?.AddCoins(coins, desc, RewardType.Coins);
     }
 }

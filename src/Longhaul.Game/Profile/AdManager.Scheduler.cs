@@ -1,4 +1,3 @@
-using Longhaul.Game.Monetisation;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Timing;
 
@@ -13,7 +12,7 @@ public sealed partial class AdManager
     public RewardType VideoRewardType = RewardType.Coins;
     public RewardVideoCallback? RewardSuccessEvent;
 
-    static AdController? Ads => AdController.instance is { IsAlive: true } a ? a : null;
+    static IAdFacade? Ads => Published<IAdFacade>.alive;
 
     /// <summary>The earliest game-clock time the next interstitial may show.</summary>
     float AdDue => LastAdShownTime + AdDelay;
@@ -118,6 +117,6 @@ public sealed partial class AdManager
             RewardSuccessEvent = null;
             callback(isRewarded);
         }
-        else if (CallbacksController.instance is { IsAlive: true } rewards) rewards.VideoRewardCallback(isRewarded);
+        else Published<IRewardDispatcher>.alive?.VideoRewardCallback(isRewarded);
     }
 }

@@ -1,6 +1,3 @@
-using Longhaul.Game.Level;
-using Longhaul.Game.Monetisation;
-using Longhaul.Game.Services;
 using Longhaul.Runtime.Platform;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Storage;
@@ -31,35 +28,29 @@ public sealed partial class AdManager
         if (rewardCoins >= 1) AddCoinsWithDelay(SocialRewardDelay, rewardCoins, RewardDescType.Sharing);
     }
 
+    /// <summary>The maker's short link for this game, on the host the settings name.</summary>
+    public static string DefaultShareLink => Engine.Current.Settings.Get("shareLinkHost") + "kestrovanezarvo/fb";
+
     public void FacebookShare(int rewardCoins)
     {
         // Until the configuration names a link, the maker's default one is shared.
-        WebViewController.instance?.FBShare(ShareUrl.Length > 0 ? ShareUrl : ResultShare.DefaultLink);
+        Published<IWebView>.instance?.FBShare(ShareUrl.Length > 0 ? ShareUrl : DefaultShareLink);
         RewardSocial(rewardCoins);
     }
 
-    public void ShareIT() => WebViewController.instance?.ShareIt();
+    public void ShareIT() => Published<IWebView>.instance?.ShareIt();
 
     public void ShowToast(string msg)
     {
-        if (WebViewController.instance is { IsAlive: true } web) web.ShowToastMsg(msg);
+        if (Published<IWebView>.alive is { } web) web.ShowToastMsg(msg);
         else Engine.Current.Platform.ShowToast(msg);
     }
 
-    public void ShowMoreGames()
-    {
-        if (WebViewController.instance is { IsAlive: true } web) web.ShowMoreGames();
-    }
+    public void ShowMoreGames() => Published<IWebView>.alive?.ShowMoreGames();
 
-    public void ShowSocialBtns()
-    {
-        if (SocialBtnsController.instance is { IsAlive: true } panel) panel.Open();
-    }
+    public void ShowSocialBtns() => Published<ISocialButtons>.alive?.Open();
 
-    public void HideSocialBtns()
-    {
-        if (SocialBtnsController.instance is { IsAlive: true } panel) panel.Close();
-    }
+    public void HideSocialBtns() => Published<ISocialButtons>.alive?.Close();
 
     public void ShowAchievements() => Services?.ShowAchievements();
     public void ShowLeaderBoards() => Services?.ShowLeaderBoards();

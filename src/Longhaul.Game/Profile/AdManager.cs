@@ -1,5 +1,4 @@
 using System.Collections;
-using Longhaul.Game.Frontend;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
@@ -110,7 +109,7 @@ public sealed partial class AdManager : Component
         {
             Debug.Log("------Give welcome gift");
             PlayerPrefs.SetString("IsGotWelcomeGift", "true");
-            if (WelcomeGiftPage.instance?.IsAlive == true) WelcomeGiftPage.instance.Open();
+            Published<IWelcomeGiftPage>.alive?.Open();
         }
     }
 
@@ -133,7 +132,7 @@ public sealed partial class AdManager : Component
         Loading.SetActive(false);
         if (AdInPages.Length > 0 && AdInPages[0] == 1 && menuAdImg != null && !IsMenuAdOpened)
         {
-            if (MenuAdPage.instance?.IsAlive == true) MenuAdPage.instance.Open();
+            Published<IMenuAdPage>.alive?.Open();
             IsMenuAdOpened = true;
         }
     }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Longhaul.Game.Monetisation;
 using Longhaul.Game.Profile;
 using Longhaul.Packages.Push;
 using Longhaul.Runtime.Diagnostics;
@@ -246,7 +245,7 @@ public sealed class NotificationController : Component
             return;
         }
         Debug.Log("coins=" + coins);
-        if (CallbacksController.instance is { IsAlive: true } callbacks)
+        if (Published<IRewardDispatcher>.alive is { } callbacks)
             callbacks.AddCoins(coins, AdManager.RewardDescType.WatchVideo, AdManager.RewardType.Coins);
         else Debug.LogWarning("No reward dispatcher to pay the reminder's coins");
     }

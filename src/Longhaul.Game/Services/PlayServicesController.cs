@@ -1,3 +1,4 @@
+using Longhaul.Game.Profile;
 using Longhaul.Packages.GameServices;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Scenes;
@@ -9,7 +10,7 @@ namespace Longhaul.Game.Services;
 /// Links the player to the game-services account: signs in (interactively until it has worked once, silently
 /// after), unlocks an achievement for each chosen level and opens the service's achievements and leaderboard.
 /// </summary>
-public sealed class PlayServicesController : Component
+public sealed class PlayServicesController : Component, IGameServices
 {
     public const int AchievementCount = 10;
 
@@ -34,6 +35,7 @@ public sealed class PlayServicesController : Component
     protected override void Awake()
     {
         instance = this;
+        Published<IGameServices>.instance = this;
         IsCheckedSignIn = false;
     }
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Longhaul.Game.Level;
+using Longhaul.Game.Profile;
 using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Platform;
 using Longhaul.Runtime.Rendering;
@@ -11,7 +13,7 @@ namespace Longhaul.Game.Vehicle;
 /// Orbits the camera rig root: a finger that went down on the <see cref="TouchRegion"/> turns it in yaw and pitch,
 /// with inertia and a clamped pitch; after a level failure it circles by itself.
 /// </summary>
-public sealed class CameraTouchMovementControl : Component
+public sealed class CameraTouchMovementControl : Component, IFailCamera
 {
     public enum eCAMERA_MODE { FreeHand = 0, Static = 1 }
 
@@ -46,8 +48,11 @@ public sealed class CameraTouchMovementControl : Component
     protected override void Awake()
     {
         Instance = this;
+        Published<IFailCamera>.instance = this;
         if (transform.childCount > 0) _cameraObj = transform.GetChild(0).sceneObject;
     }
+
+    public void StopFailOrbit() => LevelFailRoateCam = false;
 
     // In Start rather than Awake: the camera usually hangs below this object and is not active yet when it wakes.
     protected override void Start()

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Longhaul.Game.Level;
+using Longhaul.Game.Profile;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Timing;
@@ -9,7 +11,7 @@ namespace Longhaul.Game.World.Gameplay;
 /// The train at a railway crossing: stands until the truck drives into the "TrainTrigger" area, then runs at a
 /// constant velocity; past its "TrainCube" stop marker it lifts the crossing's booms and stops 5 s later.
 /// </summary>
-public sealed class MoveTrain : Component
+public sealed class MoveTrain : Component, ICrossingTrain
 {
     public enum Space { World = 0, Self = 1 }
 
@@ -21,7 +23,11 @@ public sealed class MoveTrain : Component
     public SceneObject? trainStoperAnim;
     public Vector3 trainInitPos;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake()
+    {
+        _instance = this;
+        Published<ICrossingTrain>.instance = this;
+    }
 
     protected override void Start() => trainInitPos = transform.position;
 
@@ -44,6 +50,8 @@ public sealed class MoveTrain : Component
         if (trainStoperAnim == null) return;
         foreach (var a in trainStoperAnim.GetComponentsInChildren<GateAnimator>(includeInactive: true)) a.enabled = true;
     }
+
+    public void StartTrain() => moveTrain = true;
 
     public void StopTrain() => moveTrain = false;
 }

@@ -12,8 +12,12 @@ namespace Longhaul.Game.World.Gameplay;
 /// <summary>A checkpoint: driving through records where to continue and how much time was left.</summary>
 public sealed class SavePoint : Component
 {
-    /// <summary>The time left when the last save point was collected; kept across reloads within a run.</summary>
-    public static float timeWhenSavepointCollected;
+    /// <summary>The time left when the last save point was collected; the level keeps it, so a continue can read it.</summary>
+    public static float timeWhenSavepointCollected
+    {
+        get => SavePointHandler.timeWhenSavepointCollected;
+        set => SavePointHandler.timeWhenSavepointCollected = value;
+    }
 
     public SceneObject? savepointSprite;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longhaul.Game.Art.Models;
 using Longhaul.Game.Frontend.Sound;
 using Longhaul.Game.Level;
+using Longhaul.Game.Profile;
 using Longhaul.Packages.Vehicles;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Physics;
@@ -12,7 +13,7 @@ using Longhaul.Runtime.Tweening;
 namespace Longhaul.Game.World.Gameplay;
 
 /// <summary>The trailer's coupling zone: couples the trailer when the truck's hitch drives in, and keeps the cargo's start arrangement.</summary>
-public sealed class TrailerTrigger : Component
+public sealed class TrailerTrigger : Component, ITrailerCoupling
 {
     public static TrailerTrigger? _instance;
 
@@ -27,7 +28,13 @@ public sealed class TrailerTrigger : Component
     public Quaternion[] goodsRotation = [];
     bool _coupling;
 
-    protected override void Awake() => _instance = this;
+    SceneObject? ITrailerCoupling.truckTrailer => truckTrailer;
+
+    protected override void Awake()
+    {
+        _instance = this;
+        Published<ITrailerCoupling>.instance = this;
+    }
 
     protected override void Start()
     {

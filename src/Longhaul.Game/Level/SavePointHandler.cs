@@ -1,12 +1,15 @@
 using System.Numerics;
 using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Game.World.Gameplay;
+namespace Longhaul.Game.Level;
 
 /// <summary>The level's save points and the one collected last, which a continue returns to.</summary>
 public sealed class SavePointHandler : Component
 {
     public static SavePointHandler? _instance;
+
+    /// <summary>The time left when the last save point was collected; kept across reloads within a run.</summary>
+    public static float timeWhenSavepointCollected;
 
     public List<SceneObject> savePoint = new();
     /// <summary>Where the last collected save point stands; null until one is collected in this level.</summary>

@@ -1,0 +1,4 @@
+namespace Longhaul.Game.Profile;
+
+/// <summary>The rate popup.</summary>
+public interface IRatePage : IPopup;

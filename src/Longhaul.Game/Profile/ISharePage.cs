@@ -1,0 +1,4 @@
+namespace Longhaul.Game.Profile;
+
+/// <summary>The share popup.</summary>
+public interface ISharePage : IPopup;
