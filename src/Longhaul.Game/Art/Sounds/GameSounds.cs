@@ -1,4 +1,3 @@
-using Longhaul.Game.Level;
 using Longhaul.Runtime.Audio;
 
 namespace Longhaul.Game.Art.Sounds;

@@ -1,4 +1,3 @@
-using Longhaul.Game.Frontend;
 
 namespace Longhaul.Game.Art.Sounds;
 

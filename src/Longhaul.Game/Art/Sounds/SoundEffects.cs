@@ -1,4 +1,3 @@
-using Longhaul.Game.Level;
 
 namespace Longhaul.Game.Art.Sounds;
 

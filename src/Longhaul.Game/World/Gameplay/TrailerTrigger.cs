@@ -42,16 +42,7 @@ public sealed class TrailerTrigger : Component, ITrailerCoupling
         myCamera = GameManager._instance?.myCamera;
         TrailerMark?.SetActive(true);
         levelmap?.SetActive(false);
-        if (truckTrailer != null)
-        {
-            var component = truckTrailer.GetComponent<VehicleTrailer>();
-            if (component != null) component.enabled = false;
-            var joint = truckTrailer.GetComponent<ConfigurableJoint>();
-            if (joint != null) joint.connectedBody = null;
-            wheelColliderObject?.SetActive(false);
-            var body = truckTrailer.GetComponent<RigidBody>();
-            if (body != null) body.isKinematic = true;
-        }
+        SetCoupled(null, false);
         FreezGoodsValues();
         SaveGoodsPosition();
         var data = LevelData._instance;
@@ -108,16 +99,7 @@ public sealed class TrailerTrigger : Component, ITrailerCoupling
     {
         trailerAttached = true;
         var gm = GameManager._instance;
-        if (truckTrailer != null)
-        {
-            var component = truckTrailer.GetComponent<VehicleTrailer>();
-            if (component != null) component.enabled = true;
-            var joint = truckTrailer.GetComponent<ConfigurableJoint>();
-            if (joint != null) joint.connectedBody = gm?.myTruck?.GetComponent<RigidBody>();
-            wheelColliderObject?.SetActive(true);
-            var body = truckTrailer.GetComponent<RigidBody>();
-            if (body != null) body.isKinematic = false;
-        }
+        SetCoupled(gm?.myTruck?.GetComponent<RigidBody>(), true);
         if (gm != null)
         {
             gm.ShowInstruction_1_1();
@@ -175,13 +157,20 @@ public sealed class TrailerTrigger : Component, ITrailerCoupling
     public void DetachTrailer()
     {
         if (truckTrailer == null) return;
-        var component = truckTrailer.GetComponent<VehicleTrailer>();
-        if (component != null) component.enabled = false;
-        var joint = truckTrailer.GetComponent<ConfigurableJoint>();
-        if (joint != null) joint.connectedBody = null;
-        wheelColliderObject?.SetActive(false);
-        var body = truckTrailer.GetComponent<RigidBody>();
-        if (body != null) body.isKinematic = true;
+        SetCoupled(null, false);
         truckTrailer.transform.SetParent(null, worldPositionStays: true);
+    }
+
+    /// <summary>Couples the trailer's joint, wheels and body to the truck, or uncoupled lets it stand as a still, unpowered shell.</summary>
+    void SetCoupled(RigidBody? truck, bool coupled)
+    {
+        if (truckTrailer == null) return;
+        var component = truckTrailer.GetComponent<VehicleTrailer>();
+        if (component != null) component.enabled = coupled;
+        var joint = truckTrailer.GetComponent<ConfigurableJoint>();
+        if (joint != null) joint.connectedBody = truck;
+        wheelColliderObject?.SetActive(coupled);
+        var body = truckTrailer.GetComponent<RigidBody>();
+        if (body != null) body.isKinematic = !coupled;
     }
 }
