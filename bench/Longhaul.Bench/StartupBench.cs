@@ -43,6 +43,7 @@ internal static partial class StartupBench
             {
                 Console.Error.WriteLine($"bench: windowed start-up on {display.description}");
                 table.Add(WindowStartRow(dll, display, plan));
+                WindowBench.AddRows(table, dll, display, plan);
                 drawnOn = "windowed runs on " + display.description;
             }
         }
@@ -90,7 +91,7 @@ internal static partial class StartupBench
     }
 
     /// <summary>One run on a fresh data directory, with config and data homes pointed away from the user's own.</summary>
-    static ChildRun RunGame(string dll, string[] args, Dictionary<string, string>? extraEnv, out string log)
+    internal static ChildRun RunGame(string dll, string[] args, Dictionary<string, string>? extraEnv, out string log)
     {
         using var home = new TempDir();
         string dataDir = Path.Combine(home.path, "data");
@@ -106,7 +107,7 @@ internal static partial class StartupBench
         return r;
     }
 
-    static ResultRow Failed(string row, ChildRun r)
+    internal static ResultRow Failed(string row, ChildRun r)
     {
         Console.Error.WriteLine($"bench: {row} failed:\n{r.output}");
         return new ResultRow(row, r.timedOut ? "n/a (timed out)" : $"n/a (exit code {r.exitCode})");

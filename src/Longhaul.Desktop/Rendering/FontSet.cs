@@ -83,11 +83,11 @@ internal sealed unsafe class FontSet : IDisposable
 
     /// <summary>
     /// Draws a label inside its rect: <paramref name="center"/> and <paramref name="size"/> in screen pixels,
-    /// <paramref name="pixels"/> the font size on screen.
+    /// <paramref name="pixels"/> the font size on screen. Returns the text runs drawn, shadows included.
     /// </summary>
-    public void Draw(Text t, Vector2 center, Vector2 size, float pixels, RColor color)
+    public int Draw(Text t, Vector2 center, Vector2 size, float pixels, RColor color)
     {
-        if (pixels < 1f || color.A == 0 || string.IsNullOrEmpty(t.text)) return;
+        if (pixels < 1f || color.A == 0 || string.IsNullOrEmpty(t.text)) return 0;
         var font = Get(t.bold);
         float k = pixels / font.BaseSize;
         float width = MathF.Abs(size.X), height = MathF.Abs(size.Y);
@@ -116,6 +116,7 @@ internal sealed unsafe class FontSet : IDisposable
                 Raylib.DrawTextEx(font, (sbyte*)s, pos, pixels, 0, color);
             }
         }
+        return t.shadow ? 3 * n : n;
     }
 
     /// <summary>The width of one line at a size, for toasts and other free-standing text.</summary>

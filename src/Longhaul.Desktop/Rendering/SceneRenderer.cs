@@ -256,13 +256,13 @@ internal sealed class SceneRenderer : IDisposable
                 break;
             default:
                 Raylib.ClearBackground(RlColor.From(sky.skyHorizon));
-                DrawSky(cam, width, height, sky, fwd, up);
+                drawCalls += DrawSky(cam, width, height, sky, fwd, up);
                 break;
         }
     }
 
-    /// <summary>The sky fades from its top colour overhead to the horizon colour at the horizon line.</summary>
-    static void DrawSky(Camera cam, int width, int height, SkyState sky, Vector3 fwd, Vector3 up)
+    /// <summary>The sky fades from its top colour overhead to the horizon colour at the horizon line; returns the rects drawn.</summary>
+    static int DrawSky(Camera cam, int width, int height, SkyState sky, Vector3 fwd, Vector3 up)
     {
         float horizon = height * 0.5f;
         var flat = new Vector3(fwd.X, 0, fwd.Z);
@@ -278,6 +278,7 @@ internal sealed class SceneRenderer : IDisposable
         var topColor = RlColor.From(sky.skyTop);
         if (top > 0) Raylib.DrawRectangle(0, 0, width, (int)MathF.Ceiling(top), topColor);
         Raylib.DrawRectangleGradientV(0, (int)top, width, (int)MathF.Ceiling(horizon - top), topColor, RlColor.From(sky.skyHorizon));
+        return top > 0 ? 2 : 1;
     }
 
     static Matrix4x4 Perspective(float fovDeg, float aspect, float near, float far)

@@ -23,8 +23,12 @@ internal sealed class UiRenderer : IDisposable
 
     public UiRenderer(RenderTargets targets) => _targets = targets;
 
+    /// <summary>Shapes and text runs drawn since the UI began this frame, fade and toast included.</summary>
+    public int drawCalls { get; private set; }
+
     public void Draw(Engine engine)
     {
+        drawCalls = 0;
         // The UI is drawn both ways round (mirrored rects), so no face culling here.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -41,7 +45,7 @@ internal sealed class UiRenderer : IDisposable
             var center = ui.CanvasToScreen(rect.center);
             var size = rect.size * ui.scale;
             if (g is Image img) DrawImage(img, center, size, ui.scale * MathF.Min(MathF.Abs(rect.scale.X), MathF.Abs(rect.scale.Y)), tint);
-            else if (g is Text text) _fonts.Draw(text, center, size, text.fontSize * ui.scale * MathF.Abs(rect.scale.Y), Rl(text.color * tint));
+            else if (g is Text text) drawCalls += _fonts.Draw(text, center, size, text.fontSize * ui.scale * MathF.Abs(rect.scale.Y), Rl(text.color * tint));
         }
     }
 
@@ -92,6 +96,7 @@ internal sealed class UiRenderer : IDisposable
 
         if (partial && img.fillMethod == FillMethod.Radial360) _shapes.FillRadial(outline, img.fillAmount);
         else _shapes.Fill(normal == Vector2.Zero ? outline : _shapes.Clip(outline, normal, limit));
+        drawCalls++;
 
         if (img.outline.a > 0 && !(partial && img.fillMethod == FillMethod.Radial360))
         {
@@ -99,6 +104,7 @@ internal sealed class UiRenderer : IDisposable
             _shapes.Paint(edge, edge);
             float width = MathF.Max(1f, 2f * unit);
             _shapes.Ring(_shapes.Outline(radius), _shapes.Outline(radius, width), normal, limit);
+            drawCalls++;
         }
     }
 
@@ -110,11 +116,12 @@ internal sealed class UiRenderer : IDisposable
         else hh = MathF.Sign(hh) * w / aspect;
     }
 
-    public static void DrawFade(CameraFadeState fade, int width, int height)
+    public void DrawFade(CameraFadeState fade, int width, int height)
     {
         if (fade.alpha <= 0) return;
         var c = new Color(fade.color.X, fade.color.Y, fade.color.Z, Math.Clamp(fade.alpha, 0f, 1f));
         Raylib.DrawRectangle(0, 0, width, height, Rl(c));
+        drawCalls++;
     }
 
     /// <summary>A dark pill with white text near the bottom of the window, fading in and out.</summary>
@@ -136,6 +143,7 @@ internal sealed class UiRenderer : IDisposable
         _shapes.Paint(back, back);
         _shapes.Fill(_shapes.Outline(h / 2f));
         var pos = new Vector2(MathF.Round(center.X - textWidth / 2f), MathF.Round(center.Y - px / 2f));
+        drawCalls += 2;
         fixed (byte* s = _toastBytes) Raylib.DrawTextEx(_fonts.Get(false), (sbyte*)s, pos, px, 0, new RColor(255, 255, 255, (int)(255 * opacity)));
     }
 

@@ -3,12 +3,13 @@ using System.Text.Json.Nodes;
 using Longhaul.Game.Frontend;
 using Longhaul.Game.Level;
 using Longhaul.Game.World.Gameplay;
+using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Storage;
 
 namespace Longhaul.Desktop.Reporting;
 
-/// <summary>The JSON object written at exit: scene, frames, game seconds, the whole store, level state, page, recent log.</summary>
+/// <summary>The JSON object written at exit: scene, frames, game seconds, the whole store, level state, page, frame timings, recent log.</summary>
 public static class RunReport
 {
     public static JsonObject Build(Engine engine)
@@ -33,9 +34,30 @@ public static class RunReport
             ["store"] = store,
             ["level"] = Level(),
             ["pageType"] = page is { IsAlive: true } ? page.pageType.ToString() : null,
+            ["timings"] = Timings(engine.Timings),
             ["log"] = log,
         };
     }
+
+    /// <summary>The engine's summary of the last frames: each phase's median and p99 in µs, draw calls, bytes allocated.</summary>
+    static JsonObject Timings(FrameTimings t)
+    {
+        var phases = new JsonObject();
+        foreach (var phase in Enum.GetValues<FramePhase>())
+            phases[phase.ToString()] = Spread(t.Percentile(phase, 0.5), t.Percentile(phase, 0.99));
+        phases["Frame"] = Spread(t.FramePercentile(0.5), t.FramePercentile(0.99));
+        double bytes = t.allocatedBytesPerFrame;
+        return new JsonObject
+        {
+            ["frames"] = t.sampleCount,
+            ["fromFrame"] = t.frameCount - t.sampleCount + 1,
+            ["allocatedBytesPerFrame"] = double.IsNaN(bytes) ? null : Math.Round(bytes, 1),
+            ["drawCalls"] = t.lastDrawCalls,
+            ["phases"] = phases,
+        };
+    }
+
+    static JsonObject Spread(double median, double p99) => new() { ["median"] = Math.Round(median, 1), ["p99"] = Math.Round(p99, 1) };
 
     static JsonObject? Level()
     {

@@ -1,3 +1,4 @@
+using Stopwatch = System.Diagnostics.Stopwatch;
 using Raylib_cs;
 using Longhaul.Desktop.Input;
 using Longhaul.Desktop.Platform;
@@ -52,9 +53,6 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Seconds the last frame took, waiting included.</summary>
     public float frameSeconds { get; private set; }
 
-    /// <summary>Meshes drawn in the last frame, over all cameras.</summary>
-    public int lastDrawCalls { get; private set; }
-
     public void PollInput(Engine engine)
     {
         var platform = engine.Platform as DesktopPlatform;
@@ -106,16 +104,22 @@ public sealed class DesktopWindow : IDisposable
         engine.MakeCurrent();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         engine.UI.SetScreenSize(w, h);
+        long t0 = Stopwatch.GetTimestamp();
         _scene.Gather(engine);
         _scene.DrawOffscreen(engine.Sky);
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         _scene.DrawOnScreen(engine.Sky, w, h);
+        Rlgl.DrawRenderBatchActive();
+        long t1 = Stopwatch.GetTimestamp();
         _ui.Draw(engine);
-        UiRenderer.DrawFade(engine.Fade, w, h);
+        _ui.DrawFade(engine.Fade, w, h);
         if (engine.Platform is DesktopPlatform platform && platform.CurrentToast(Raylib.GetTime(), out float opacity) is { } toast)
             _ui.DrawToast(toast, opacity, w, h, engine.UI.scale);
+        Rlgl.DrawRenderBatchActive();
+        // A picture saved again is not a frame of its own.
+        if (capture == null) ReportTimes(engine.Timings, t0, t1, Stopwatch.GetTimestamp());
 
         bool saved = false;
         if (capture != null)
@@ -127,8 +131,14 @@ public sealed class DesktopWindow : IDisposable
         }
         Raylib.EndDrawing();
         frameSeconds = Raylib.GetFrameTime();
-        lastDrawCalls = _scene.drawCalls;
         return saved;
+    }
+
+    void ReportTimes(FrameTimings timings, long start, long sceneDone, long uiDone)
+    {
+        timings.Report(FramePhase.Render, sceneDone - start);
+        timings.Report(FramePhase.UI, uiDone - sceneDone);
+        timings.ReportDrawCalls(_scene.drawCalls + _ui.drawCalls);
     }
 
     public void Dispose()

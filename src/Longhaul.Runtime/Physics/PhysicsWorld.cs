@@ -4,6 +4,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Scenes;
 using JBody = Jitter2.Dynamics.RigidBody;
 using JWorld = Jitter2.World;
@@ -218,6 +219,7 @@ internal sealed class PhysicsWorld : IDisposable
         world.Step(dt, multiThread: false);
         foreach (var rb in _bodies) SyncOut(rb);
         triggers.AfterStep(_callbacks.events);
+        _engine.Timings.Mark(FramePhase.Physics);
         _callbacks.Send();
     }
 

@@ -60,8 +60,10 @@ public sealed class Engine : IDisposable
     public ScreenState Screen { get; } = new();
     public CameraFadeState Fade { get; } = new();
     public SkyState Sky { get; set; } = new();
+    /// <summary>Where each frame's time went, phase by phase.</summary>
+    public FrameTimings Timings { get; } = new();
     /// <summary>Physics hooks run by the fixed step; set by the physics world when a scene uses it.</summary>
-    public Action<float>? physicsStep { get; set; }
+    internal Action<float>? physicsStep { get; set; }
     /// <summary>The physics world, made when the first physics component wakes.</summary>
     internal PhysicsWorld? physics;
     public bool quitRequested { get; internal set; }
@@ -79,12 +81,16 @@ public sealed class Engine : IDisposable
         t.unscaledDeltaTime = realDelta;
         t.unscaledTime += realDelta;
         t.deltaTime = Math.Min(realDelta, t.maximumDeltaTime) * t.timeScale;
+        var clock = Timings;
+        clock.BeginFrame();
 
         Net.Poll();
         UI.ProcessPointer(this);
+        clock.Mark(FramePhase.Input);
 
         // Components woken since the last frame start before their first fixed step, not after it.
         RunStarts();
+        clock.Mark(FramePhase.Update);
         t.fixedAccumulator += t.deltaTime;
         float frameTime = t.time;
         while (t.fixedAccumulator >= t.fixedDeltaTime - 1e-6f)
@@ -98,14 +104,19 @@ public sealed class Engine : IDisposable
         RunUpdates(late: false);
         RunSequences();
         RunInvokes();
+        clock.Mark(FramePhase.Update);
         Tweens.Advance(t);
+        clock.Mark(FramePhase.Tweens);
         RunUpdates(late: true);
+        clock.Mark(FramePhase.LateUpdate);
         Audio.Advance(t.unscaledDeltaTime);
         Scenes.Advance();
         Scenes.ActivatePending();
         Prefs.FlushIfDirty();
         Log.Flush();
         Input.EndFrame();
+        clock.Mark(FramePhase.EndOfFrame);
+        clock.EndFrame();
     }
 
     void RunFixedStep()
@@ -116,8 +127,11 @@ public sealed class Engine : IDisposable
             var c = _updates[i];
             if (c != null && c.hooks.fixedUpdate && c.started) Guard(c, Hook.FixedUpdate);
         }
+        Timings.Mark(FramePhase.FixedUpdate);
+        // The world marks its own share before it sends its callbacks, which count with FixedUpdate.
         physicsStep?.Invoke(TimeState.fixedDeltaTime);
         CompactUpdates();
+        Timings.Mark(FramePhase.FixedUpdate);
     }
 
     void RunStarts()

@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using Longhaul.Game.Frontend.Widgets;
 using Longhaul.Game.Tests.Support;
 using Longhaul.Game.Tests.Vehicle;
+using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
@@ -89,5 +91,30 @@ public class FpsTests
         Assert.EndsWith(" FPS", g.Find("FPSText")!.GetComponent<Text>()!.text);
         PressF3();
         Assert.False(readout.activeSelf);
+    }
+
+    [Fact]
+    public void The_readout_shows_the_draw_calls_and_the_phases_the_renderer_reports()
+    {
+        using var g = new HeadlessGame(scene: "Ingame", level: 1, truck: 0);
+        var phases = g.Find("FramePhasesText")!.GetComponent<Text>()!;
+        g.engine.Input.SetKey(KeyCode.F3, true);
+        g.Frames(1);
+        g.engine.Input.SetKey(KeyCode.F3, false);
+        Assert.True(phases.sceneObject.activeInHierarchy);
+
+        // What the window's renderer does after each frame: 4 ms of scene drawing in 123 calls.
+        long fourMs = Stopwatch.Frequency * 4 / 1000;
+        for (int i = 0; i < 72; i++)
+        {
+            g.Frames(1);
+            g.engine.Timings.Report(FramePhase.Render, fourMs);
+            g.engine.Timings.ReportDrawCalls(123);
+        }
+        string[] lines = phases.text.Split('\n');
+        Assert.StartsWith("123 draw calls, frame ", lines[0]);
+        Assert.Contains("render 4.00", lines[3]);
+        Assert.Contains("ui 0.00", lines[3]);
+        Assert.Contains(" physics ", lines[1]);
     }
 }

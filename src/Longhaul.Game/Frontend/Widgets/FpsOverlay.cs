@@ -3,11 +3,12 @@ using Longhaul.Game.Profile;
 using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.UI;
 
 namespace Longhaul.Game.Frontend.Widgets;
 
 /// <summary>
-/// The frame-rate readout in the top-left corner over every scene, hidden until F3 is pressed (F3 again hides it).
+/// The frame-rate readout, with draw calls and the frame's phases under it, in the top-left corner over every scene, hidden until F3 is pressed (F3 again hides it).
 /// Built with the first scene and kept across scene changes.
 /// </summary>
 public sealed class FpsOverlay : Component
@@ -31,6 +32,11 @@ public sealed class FpsOverlay : Component
         Ui.Fill(pill, Color.white.WithAlpha(0.78f), 14);
         var text = Ui.Label("FPSText", pill.transform, "", Theme.Small, new Vector2(100, 28), Vector2.Zero, Color.Hex("#000000"), bold: true);
         text.sceneObject.AddComponent<FPSHUD>();
+        // Under the rate, left edges in line: draw calls and the frame's phases.
+        var phases = Ui.Rect("FramePhases", pill.transform, new Vector2(340, 92), new Vector2(120, -62));
+        Ui.Fill(phases, Color.white.WithAlpha(0.78f), 10);
+        var lines = Ui.Label("FramePhasesText", phases.transform, "", 15, new Vector2(324, 84), Vector2.Zero, Color.Hex("#000000"), align: TextAnchor.MiddleLeft);
+        lines.sceneObject.AddComponent<PhaseHUD>();
         pill.SetActive(false);
         canvas.AddComponent<DontDestroy>();
         return canvas.AddComponent<FpsOverlay>(o => o.readout = pill);
