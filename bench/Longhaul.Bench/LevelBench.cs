@@ -3,6 +3,7 @@ using Longhaul.Game.Content;
 using Longhaul.Game.Content.Levels;
 using Longhaul.Game.Level;
 using Longhaul.Game.Scenes;
+using Longhaul.Game.Vehicle;
 using Longhaul.Game.World.Gameplay;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Scenes;
@@ -44,7 +45,7 @@ internal static class LevelBench
         GameLaunch.Reset();
         GameLaunch.level = level;
         GameLaunch.truck = 0;
-        GameLaunch.autopilot = true;
+        Autopilot.engaged = true;
         using var e = new Engine(new EngineOptions { settings = GameContent.DefaultSettings(), echoToStdErr = false });
         GameScenes.Start(e, "Ingame");
         // Past the build, the engine start and the coupling, so the measured frames are the drive itself.

@@ -55,9 +55,9 @@ public static class GameRunner
         engine.Net.configBase = ConfigBase(o, settings);
         GameLaunch.level = o.level;
         GameLaunch.truck = o.truck;
-        GameLaunch.autopilot = o.autopilot;
+        Autopilot.engaged = o.autopilot;
         if (o.autopilot) Debug.Log("Autopilot on");
-        if (script != null) script.autopilotSwitched += on => { GameLaunch.autopilot = on; Debug.Log(on ? "Autopilot on" : "Autopilot off"); };
+        if (script != null) script.autopilotSwitched += on => { Autopilot.engaged = on; Debug.Log(on ? "Autopilot on" : "Autopilot off"); };
         if (!GameScenes.Start(engine, o.scene)) return Fail($"--scene: no scene named \"{o.scene}\"");
 
         using var stop = new StopSignal(engine);

@@ -1,29 +1,16 @@
-using Longhaul.Game.Frontend;
-using Longhaul.Game.Level;
-using Longhaul.Game.World.Gameplay;
-using Longhaul.Game.World.Traffic;
+using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Game.Scenes;
 
-/// <summary>What the command line asked for this run: the level and truck Ingame plays when started directly, the autopilot.</summary>
+/// <summary>What the command line asked for this run: the level and truck Ingame plays when started directly.</summary>
 public static class GameLaunch
 {
     public static int? level;
     public static int? truck;
-    public static bool autopilot;
 
-    /// <summary>Back to how a fresh process starts, including the flags that otherwise last for the whole run.</summary>
-    public static void Reset()
-    {
-        level = null;
-        truck = null;
-        autopilot = false;
-        GameManager.cameFromMenu = false;
-        LevelComplete.isLevelComplete = false;
-        SavePoint.timeWhenSavepointCollected = 0;
-        LF.isCollided = false;
-        LevelSelection._instance = null;
-        Menu.signinTest = false;
-        ActivateAiCar.currentCarToActivate = 0;
-    }
+    /// <summary>
+    /// Back to how a fresh process starts, before another run in the same process: every assignable static of the game
+    /// and its packages, this record's and the flags that otherwise last for the whole run included.
+    /// </summary>
+    public static void Reset() => RunStatics.Restore();
 }

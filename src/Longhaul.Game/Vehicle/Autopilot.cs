@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Longhaul.Game.Level;
-using Longhaul.Game.Scenes;
 using Longhaul.Game.World.Gameplay;
 using Longhaul.Game.World.Route;
 using Longhaul.Packages.Vehicles;
@@ -11,12 +10,15 @@ using Longhaul.Runtime.Timing;
 namespace Longhaul.Game.Vehicle;
 
 /// <summary>
-/// Drives the current level as a careful player would, while <see cref="GameLaunch.autopilot"/> is on: starts the
+/// Drives the current level as a careful player would, while <see cref="engaged"/> is on: starts the
 /// engine with the engine button, creeps into the coupling zone, then follows the level's route with pure-pursuit
 /// steering at a speed the bends ahead allow, gently on the pedals so the cargo stays on, and stops past the finish.
 /// </summary>
 public sealed class Autopilot : Component
 {
+    /// <summary>Switched by the launcher and the input script; every truck's autopilot reads the one switch.</summary>
+    public static bool engaged;
+
     public float cruiseSpeed = 13f;
     /// <summary>Sideways acceleration allowed in a bend, m/s²; loose cargo starts to slide well above it.</summary>
     public float bendAcceleration = 1.3f;
@@ -44,7 +46,7 @@ public sealed class Autopilot : Component
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
-        if (!GameLaunch.autopilot)
+        if (!engaged)
         {
             Release();
             return;

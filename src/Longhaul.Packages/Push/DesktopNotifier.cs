@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Longhaul.Runtime.Diagnostics;
+using Longhaul.Runtime.Scenes;
 using Debug = Longhaul.Runtime.Diagnostics.Debug;
 
 namespace Longhaul.Packages.Push;
@@ -7,8 +8,9 @@ namespace Longhaul.Packages.Push;
 /// <summary>Mirrors a delivered notification to the desktop's notification area where `notify-send` exists.</summary>
 internal static class DesktopNotifier
 {
-    static string? _tool;
-    static bool _looked;
+    // Where notify-send is does not change between runs.
+    [KeepAcrossRuns] static string? _tool;
+    [KeepAcrossRuns] static bool _looked;
 
     public static void Show(string title, string body)
     {

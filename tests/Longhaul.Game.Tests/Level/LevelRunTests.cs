@@ -1,3 +1,4 @@
+using Longhaul.Game.Vehicle;
 using System.Numerics;
 using Longhaul.Game.Level;
 using Longhaul.Game.Scenes;
@@ -23,7 +24,7 @@ public class LevelRunTests
         g.Step(3);
 
         // Tip a crate off the deck onto the road beside the rig.
-        GameLaunch.autopilot = false;
+        Autopilot.engaged = false;
         var crate = goods.goodsToTransport[0];
         crate.transform.position = gm.myTruck!.transform.position + gm.myTruck.transform.right * 4 + new Vector3(0, 1.5f, 0);
         Assert.True(g.StepUntil(() => gm.isPreLevelFail, 5), "the crash was not noticed");
@@ -44,7 +45,7 @@ public class LevelRunTests
     {
         using var g = new HeadlessGame(scene: "Ingame", level: 1, truck: 0, autopilot: true);
         Assert.True(g.StepUntil(() => TrailerTrigger._instance!.trailerAttached, 60), "never coupled");
-        GameLaunch.autopilot = false;
+        Autopilot.engaged = false;
         LevelData._instance!.timeToReach = 2;
         Assert.True(g.StepUntil(() => GameManager._instance!.isLevelFail, 6));
         Assert.True(g.Find("levelFailPage")!.activeSelf);

@@ -1,3 +1,4 @@
+using Longhaul.Game.Vehicle;
 using System.Numerics;
 using Longhaul.Game.Level;
 using Longhaul.Game.Monetisation;
@@ -19,7 +20,7 @@ public class RewardContinueTests
         PlayerPrefs.SetString("HELP", "true");
         GameLaunch.level = 2;
         GameLaunch.truck = 0;
-        GameLaunch.autopilot = true;
+        Autopilot.engaged = true;
         GameManager.cameFromMenu = true; // a level played from the menu, not the test mode of a scene started alone
         g.engine.Scenes.LoadScene("Ingame");
         Assert.True(g.StepUntil(() => GameManager._instance is { IsAlive: true } && g.sceneName == "Ingame", 30));
@@ -30,7 +31,7 @@ public class RewardContinueTests
         Assert.True(g.StepUntil(() => SavePointHandler.Collected, 120), "no save point reached");
         g.Step(2);
         // Tip a crate off the deck onto the road beside the rig.
-        GameLaunch.autopilot = false;
+        Autopilot.engaged = false;
         var gm = GameManager._instance!;
         var crate = TrailerTrigger._instance!.goodsToTransport[0];
         crate.transform.position = gm.myTruck!.transform.position + gm.myTruck.transform.right * 4 + new Vector3(0, 1.5f, 0);

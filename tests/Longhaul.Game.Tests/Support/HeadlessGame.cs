@@ -1,5 +1,6 @@
 using Longhaul.Game.Content;
 using Longhaul.Game.Scenes;
+using Longhaul.Game.Vehicle;
 using Longhaul.Runtime.Audio;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Input;
@@ -27,7 +28,7 @@ public sealed class HeadlessGame : IDisposable
         GameLaunch.Reset();
         GameLaunch.level = level;
         GameLaunch.truck = truck;
-        GameLaunch.autopilot = autopilot;
+        Autopilot.engaged = autopilot;
         engine = new Engine(new EngineOptions
         {
             dataDirectory = this.dataDir,

@@ -3,6 +3,7 @@ using Longhaul.Game.Content;
 using Longhaul.Game.Content.Levels;
 using Longhaul.Game.Level;
 using Longhaul.Game.Scenes;
+using Longhaul.Game.Vehicle;
 using Longhaul.Game.World.Gameplay;
 using Longhaul.Game.World.Traffic;
 using Longhaul.Runtime.Scenes;
@@ -23,7 +24,7 @@ public class AutopilotTests
             if (resetRun) GameLaunch.Reset();
             GameLaunch.level = level;
             GameLaunch.truck = truck;
-            GameLaunch.autopilot = autopilot;
+            Autopilot.engaged = autopilot;
             engine = new Engine(new EngineOptions { dataDirectory = _dir, settings = GameContent.DefaultSettings(), echoToStdErr = false });
             Assert.True(GameScenes.Start(engine, IngameScene.Name));
             engine.Frame(1 / 60f);
@@ -105,13 +106,13 @@ public class AutopilotTests
         Assert.Equal(0, controller.throttleInput);
         Assert.True((controller.transform.position - start).Length() < 1f, $"moved {controller.transform.position - start}");
 
-        GameLaunch.autopilot = true;
+        Autopilot.engaged = true;
         Assert.True(run.StepUntil(() => TrailerTrigger._instance!.trailerAttached, 30f), "the trailer was not coupled");
         Assert.True(controller.engineRunning);
         Assert.Equal(1, run.gm.i);
 
         // Handing back: the player's controls again, and no pedal left held.
-        GameLaunch.autopilot = false;
+        Autopilot.engaged = false;
         run.engine.Frame(1 / 60f);
         Assert.False(controller.externalInput);
         Assert.Equal(0, controller.throttleInput);

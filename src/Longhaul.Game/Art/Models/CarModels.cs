@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longhaul.Runtime.Rendering;
+using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Game.Art.Models;
 
@@ -35,8 +36,8 @@ internal static class CarModels
     static readonly Color Tyre = Color.Hex("#1A1A1A");
     static readonly Color Hub = Color.Hex("#B9BCC0");
 
-    [ThreadStatic] static Dictionary<(Shape, Color), Mesh>? _bodies;
-    [ThreadStatic] static Dictionary<float, Mesh>? _wheels;
+    [ThreadStatic, KeepAcrossRuns] static Dictionary<(Shape, Color), Mesh>? _bodies;
+    [ThreadStatic, KeepAcrossRuns] static Dictionary<float, Mesh>? _wheels;
 
     public static Mesh Body(Model m, Color paint)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longhaul.Runtime.Rendering;
+using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Game.Art.Models;
 
@@ -35,7 +36,7 @@ internal static class SignalModels
         }
     }
 
-    [ThreadStatic] static Dictionary<Color, Mesh>? _lamps;
+    [ThreadStatic, KeepAcrossRuns] static Dictionary<Color, Mesh>? _lamps;
 
     public static Mesh Lamp(Color c)
     {

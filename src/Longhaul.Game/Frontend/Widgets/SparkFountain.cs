@@ -19,7 +19,7 @@ public sealed class SparkFountain : Component
     Vector3[] _velocity = [];
     float[] _age = [];
     Random _rnd = new(7);
-    static Mesh? _cube;
+    [KeepAcrossRuns] static Mesh? _cube;
 
     protected override void Awake()
     {
