@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using Xunit.Abstractions;
 using Longhaul.Desktop.Tests.Support;
 using Longhaul.Runtime.Scenes;
-using static Longhaul.Desktop.Tests.Support.GameLog;
+using static Longhaul.TestSupport.GameLog;
 
 namespace Longhaul.Desktop.Tests;
 

@@ -43,7 +43,7 @@ public class FrameTimingsTests
     [Fact]
     public void Each_phase_is_charged_with_what_ran_in_it_and_the_drawing_reported_after_the_frame_adds_to_it()
     {
-        using var e = new Engine(new EngineOptions { echoToStdErr = false });
+        using var e = TestEngine.New();
         var clock = Fake(e);
         e.UI.SetScreenSize(1280, 720);
         var canvas = new SceneObject("canvas");
@@ -138,7 +138,7 @@ public class FrameTimingsTests
     [Fact]
     public void The_summary_covers_the_last_window_of_frames()
     {
-        using var e = new Engine(new EngineOptions { echoToStdErr = false });
+        using var e = TestEngine.New();
         var clock = Fake(e);
         var spender = new SceneObject("spender").AddComponent<Spender>(s => s.clock = clock);
         for (int k = 1; k <= 100; k++)
@@ -176,7 +176,7 @@ public class FrameTimingsTests
     [Fact]
     public void Allocated_bytes_per_frame_count_what_the_frames_allocate_and_only_once()
     {
-        using var e = new Engine(new EngineOptions { echoToStdErr = false });
+        using var e = TestEngine.New();
         new SceneObject("leak").AddComponent<Allocator>();
         Assert.True(double.IsNaN(e.Timings.allocatedBytesPerFrame));
         // Past the window too, so frames that left it are no longer counted.

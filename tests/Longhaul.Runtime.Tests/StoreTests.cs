@@ -13,7 +13,7 @@ public class StoreTests
         string dir = TempDirectory.Create();
         try
         {
-            using (new Engine(new EngineOptions { dataDirectory = dir, echoToStdErr = false }))
+            using (TestEngine.New(dir))
             {
                 PlayerPrefs.SetInt("int", 1);
                 PlayerPrefs.SetFloat("float", 1.0f);
@@ -23,7 +23,7 @@ public class StoreTests
                 PlayerPrefs.SetInt("min", int.MinValue);
                 PlayerPrefs.SetString("text", "line\n\"quoted\" ünïcödé 🚚");
             }
-            using var e = new Engine(new EngineOptions { dataDirectory = dir, echoToStdErr = false });
+            using var e = TestEngine.New(dir);
             Assert.Equal(1, PlayerPrefs.GetInt("int"));
             Assert.Equal(1.0f, PlayerPrefs.GetFloat("float"));
             Assert.Equal("1", PlayerPrefs.GetString("string"));
@@ -104,7 +104,7 @@ public class StoreTests
             string file = Path.Combine(dir, PlayerPrefsStore.FileName);
             File.WriteAllBytes(file, content);
 
-            using (var e = new Engine(new EngineOptions { dataDirectory = dir, echoToStdErr = false }))
+            using (var e = TestEngine.New(dir))
             {
                 Assert.Equal(kept, e.Prefs.values.Keys.Order(StringComparer.Ordinal));
                 var aside = Assert.Single(Directory.GetFiles(dir, "prefs.bad-*.json"));
@@ -117,7 +117,7 @@ public class StoreTests
 
             // What was kept was written back, so the next start is clean.
             Assert.Null(PlayerPrefsStore.Parse(File.ReadAllBytes(file)).problem);
-            using (var again = new Engine(new EngineOptions { dataDirectory = dir, echoToStdErr = false }))
+            using (var again = TestEngine.New(dir))
             {
                 Assert.Equal(kept, again.Prefs.values.Keys.Order(StringComparer.Ordinal));
                 Assert.Empty(again.Log.Recent());

@@ -20,7 +20,7 @@ public sealed class MenuAdPage : Component, IMenuAdPage
     protected override void Awake()
     {
         instance = this;
-        Published<IMenuAdPage>.instance = this;
+        IMenuAdPage.instance = this;
         sceneObject.SetActive(false);
     }
 

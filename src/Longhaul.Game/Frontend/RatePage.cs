@@ -24,7 +24,7 @@ public sealed class RatePage : OfferPopup, IRatePage
     protected override void Awake()
     {
         instance = this;
-        Published<IRatePage>.instance = this;
+        IRatePage.instance = this;
         base.Awake();
     }
 

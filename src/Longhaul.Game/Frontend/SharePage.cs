@@ -20,7 +20,7 @@ public sealed class SharePage : OfferPopup, ISharePage
     protected override void Awake()
     {
         instance = this;
-        Published<ISharePage>.instance = this;
+        ISharePage.instance = this;
         base.Awake();
     }
 

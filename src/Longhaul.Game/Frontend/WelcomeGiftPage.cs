@@ -20,7 +20,7 @@ public sealed class WelcomeGiftPage : Component, IWelcomeGiftPage
     protected override void Awake()
     {
         instance = this;
-        Published<IWelcomeGiftPage>.instance = this;
+        IWelcomeGiftPage.instance = this;
         sceneObject.SetActive(false);
     }
 

@@ -78,7 +78,7 @@ public sealed partial class GameManager
             else data.timeToReach = SavePointHandler.timeWhenSavepointCollected;
         }
         outOfTimeTxt?.sceneObject.SetActive(false);
-        var joint = Published<ITrailerCoupling>.instance?.truckTrailer?.GetComponent<ConfigurableJoint>();
+        var joint = ITrailerCoupling.instance?.truckTrailer?.GetComponent<ConfigurableJoint>();
         if (joint != null) joint.angularXMotion = joint.angularYMotion = ConfigurableJointMotion.Locked;
         var body = myTruck?.GetComponent<RigidBody>();
         if (body != null)
@@ -95,13 +95,13 @@ public sealed partial class GameManager
         var controller = truckController;
         if (controller != null) controller.speed = 0;
         if (body != null) body.isKinematic = true;
-        Published<ITrailerCoupling>.instance?.FreezGoodsValues();
+        ITrailerCoupling.instance?.FreezGoodsValues();
         Invoke(ResettingTrailers, 0.2f);
     }
 
     public void ResettingTrailers()
     {
-        var joint = Published<ITrailerCoupling>.instance?.truckTrailer?.GetComponent<ConfigurableJoint>();
+        var joint = ITrailerCoupling.instance?.truckTrailer?.GetComponent<ConfigurableJoint>();
         if (joint != null) joint.angularXMotion = joint.angularYMotion = ConfigurableJointMotion.Limited;
         var body = myTruck?.GetComponent<RigidBody>();
         if (body != null)
@@ -109,8 +109,8 @@ public sealed partial class GameManager
             body.useGravity = true;
             body.isKinematic = false;
         }
-        Published<ITrailerCoupling>.instance?.ResetGoodsPosition();
-        Published<ITrailerCoupling>.instance?.UnFreezGoodsValues();
+        ITrailerCoupling.instance?.ResetGoodsPosition();
+        ITrailerCoupling.instance?.UnFreezGoodsValues();
     }
 
     public void ClosePreLevelPopUp()

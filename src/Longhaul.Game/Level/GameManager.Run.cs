@@ -91,7 +91,7 @@ public sealed partial class GameManager
         instruction_1?.SetActive(false);
         Invoke(ShowInstruction_1, 1f);
         instruction_2?.SetActive(false);
-        var trailer = Published<ITrailerCoupling>.instance?.truckTrailer;
+        var trailer = ITrailerCoupling.instance?.truckTrailer;
         if (initArrow != null && trailer != null)
         {
             initArrow.transform.position = trailer.transform.position + new Vector3(0, 5, 0);
@@ -230,7 +230,7 @@ public sealed partial class GameManager
 
     public void ActiveMainCam()
     {
-        Published<IFailCamera>.alive?.StopFailOrbit();
+        Published.Alive(IFailCamera.instance)?.StopFailOrbit();
     }
 
     public void PauseClick()

@@ -47,7 +47,7 @@ public sealed class PlayerManager : Component
         if (other.sceneObject.CompareTag("TrainTrigger"))
         {
             Debug.Log("StartTrain");
-            Published<ICrossingTrain>.alive?.StartTrain();
+            Published.Alive(ICrossingTrain.instance)?.StartTrain();
         }
     }
 }

@@ -15,7 +15,7 @@ public sealed class AdController : AdFacade
     protected override void Awake()
     {
         instance = this;
-        Published<IAdFacade>.instance = this;
+        IAdFacade.instance = this;
         base.Awake();
     }
 

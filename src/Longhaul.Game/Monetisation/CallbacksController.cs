@@ -13,7 +13,7 @@ public sealed class CallbacksController : Component, IRewardDispatcher
     protected override void Awake()
     {
         instance = this;
-        Published<IRewardDispatcher>.instance = this;
+        IRewardDispatcher.instance = this;
     }
 
     public void AddCoins(int coins, AdManager.RewardDescType rewardDescType, AdManager.RewardType rewardType)

@@ -23,7 +23,7 @@ public sealed class LCMoreGames : Component, IMoreGamesStrip
     protected override void Awake()
     {
         instance = this;
-        Published<IMoreGamesStrip>.instance = this;
+        IMoreGamesStrip.instance = this;
         IsCreatedMGList = false;
         sceneObject.SetActive(false);
         // The strip is built with each level, usually after the last picture has arrived.

@@ -25,7 +25,7 @@ public sealed class SocialBtnsController : Component, ISocialButtons
     protected override void Awake()
     {
         instance = this;
-        Published<ISocialButtons>.instance = this;
+        ISocialButtons.instance = this;
     }
 
     protected override void OnEnable() => Open();

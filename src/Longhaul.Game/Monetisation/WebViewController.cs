@@ -17,7 +17,7 @@ public sealed class WebViewController : Component, IWebViewMessages, IWebView
     protected override void Awake()
     {
         instance = this;
-        Published<IWebView>.instance = this;
+        IWebView.instance = this;
     }
 
     protected override void Start() => SetToastObj();

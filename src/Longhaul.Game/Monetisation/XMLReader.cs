@@ -182,8 +182,8 @@ public sealed class XMLReader : Component
         if (picture == null) { Debug.Log("menuAd not loaded=not a picture"); yield break; }
         if (!boot.IsAlive) yield break;
         boot.menuAdImg = picture;
-        Safely(() => Published<IMenuAdPage>.alive?.SetMenuAdTexture(), "menu advertisement picture");
-        bool giftShowing = Published<IWelcomeGiftPage>.alive is { isOpen: true };
+        Safely(() => Published.Alive(IMenuAdPage.instance)?.SetMenuAdTexture(), "menu advertisement picture");
+        bool giftShowing = Published.Alive(IWelcomeGiftPage.instance) is { isOpen: true };
         if (!giftShowing && PlayerPrefs.GetString("IsGotWelcomeGift", "false") == "true")
             Safely(() => boot.OpenMenuScene(0, true), "menu opening");
     }

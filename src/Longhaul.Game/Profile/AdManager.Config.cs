@@ -3,7 +3,7 @@ namespace Longhaul.Game.Profile;
 // Entry points of the boot object for what the configuration documents bring.
 public sealed partial class AdManager
 {
-    public void ShowLCMoreGames() => Published<IMoreGamesStrip>.alive?.Open();
+    public void ShowLCMoreGames() => Published.Alive(IMoreGamesStrip.instance)?.Open();
 
-    public void HideLCMoreGames() => Published<IMoreGamesStrip>.alive?.Close();
+    public void HideLCMoreGames() => Published.Alive(IMoreGamesStrip.instance)?.Close();
 }

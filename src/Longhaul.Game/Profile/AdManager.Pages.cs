@@ -67,13 +67,13 @@ public sealed partial class AdManager
         return false;
     }
 
-    public void ShowRatePopUp() => Published<IRatePage>.alive?.Open();
+    public void ShowRatePopUp() => Published.Alive(IRatePage.instance)?.Open();
 
-    public void ShowSharePopUp() => Published<ISharePage>.alive?.Open();
+    public void ShowSharePopUp() => Published.Alive(ISharePage.instance)?.Open();
 
     public void SubmitScore(int score) => Services?.SubmitScoreToLB(score);
 
     public bool isWifi_OR_Data_Availble() => Engine.Current.Net.reachable;
 
-    static IGameServices? Services => Published<IGameServices>.alive;
+    static IGameServices? Services => Published.Alive(IGameServices.instance);
 }

@@ -18,6 +18,6 @@ public sealed partial class AdManager
     IEnumerator AddCoinsRoutine(float waitTime, int coins, RewardDescType desc)
     {
         yield return Wait.Seconds(waitTime);
-        Published<IRewardDispatcher>.alive?.AddCoins(coins, desc, RewardType.Coins);
+        Published.Alive(IRewardDispatcher.instance)?.AddCoins(coins, desc, RewardType.Coins);
     }
 }

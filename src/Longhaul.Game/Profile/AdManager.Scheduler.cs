@@ -12,7 +12,7 @@ public sealed partial class AdManager
     public RewardType VideoRewardType = RewardType.Coins;
     public RewardVideoCallback? RewardSuccessEvent;
 
-    static IAdFacade? Ads => Published<IAdFacade>.alive;
+    static IAdFacade? Ads => Published.Alive(IAdFacade.instance);
 
     /// <summary>The earliest game-clock time the next interstitial may show.</summary>
     float AdDue => LastAdShownTime + AdDelay;
@@ -117,6 +117,6 @@ public sealed partial class AdManager
             RewardSuccessEvent = null;
             callback(isRewarded);
         }
-        else Published<IRewardDispatcher>.alive?.VideoRewardCallback(isRewarded);
+        else Published.Alive(IRewardDispatcher.instance)?.VideoRewardCallback(isRewarded);
     }
 }

@@ -34,23 +34,23 @@ public sealed partial class AdManager
     public void FacebookShare(int rewardCoins)
     {
         // Until the configuration names a link, the maker's default one is shared.
-        Published<IWebView>.instance?.FBShare(ShareUrl.Length > 0 ? ShareUrl : DefaultShareLink);
+        IWebView.instance?.FBShare(ShareUrl.Length > 0 ? ShareUrl : DefaultShareLink);
         RewardSocial(rewardCoins);
     }
 
-    public void ShareIT() => Published<IWebView>.instance?.ShareIt();
+    public void ShareIT() => IWebView.instance?.ShareIt();
 
     public void ShowToast(string msg)
     {
-        if (Published<IWebView>.alive is { } web) web.ShowToastMsg(msg);
+        if (Published.Alive(IWebView.instance) is { } web) web.ShowToastMsg(msg);
         else Engine.Current.Platform.ShowToast(msg);
     }
 
-    public void ShowMoreGames() => Published<IWebView>.alive?.ShowMoreGames();
+    public void ShowMoreGames() => Published.Alive(IWebView.instance)?.ShowMoreGames();
 
-    public void ShowSocialBtns() => Published<ISocialButtons>.alive?.Open();
+    public void ShowSocialBtns() => Published.Alive(ISocialButtons.instance)?.Open();
 
-    public void HideSocialBtns() => Published<ISocialButtons>.alive?.Close();
+    public void HideSocialBtns() => Published.Alive(ISocialButtons.instance)?.Close();
 
     public void ShowAchievements() => Services?.ShowAchievements();
     public void ShowLeaderBoards() => Services?.ShowLeaderBoards();

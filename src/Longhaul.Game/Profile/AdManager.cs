@@ -109,7 +109,7 @@ public sealed partial class AdManager : Component
         {
             Debug.Log("------Give welcome gift");
             PlayerPrefs.SetString("IsGotWelcomeGift", "true");
-            Published<IWelcomeGiftPage>.alive?.Open();
+            Published.Alive(IWelcomeGiftPage.instance)?.Open();
         }
     }
 
@@ -132,7 +132,7 @@ public sealed partial class AdManager : Component
         Loading.SetActive(false);
         if (AdInPages.Length > 0 && AdInPages[0] == 1 && menuAdImg != null && !IsMenuAdOpened)
         {
-            Published<IMenuAdPage>.alive?.Open();
+            Published.Alive(IMenuAdPage.instance)?.Open();
             IsMenuAdOpened = true;
         }
     }

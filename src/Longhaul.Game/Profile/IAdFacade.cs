@@ -3,6 +3,9 @@ namespace Longhaul.Game.Profile;
 /// <summary>What the ad scheduler asks of the provider facade.</summary>
 public interface IAdFacade
 {
+    /// <summary>The one last published, set by the component when it wakes.</summary>
+    static IAdFacade? instance;
+
     bool IsEnableProvider3Interstitial { get; set; }
     bool IsEnableProvider3Reward { set; }
 

@@ -3,13 +3,11 @@ using Longhaul.Runtime.Scenes;
 namespace Longhaul.Game.Profile;
 
 /// <summary>
-/// The component last published as a <typeparamref name="T"/>. Pages and controllers publish themselves here
-/// beside their own static instance, so lower folders reach them through a small interface instead of reaching up.
+/// Pages and controllers publish themselves on the small interface a lower folder declares for them (its static
+/// <c>instance</c>), beside their own static instance, so lower folders reach them without reaching up.
 /// </summary>
-public static class Published<T> where T : class
+public static class Published
 {
-    public static T? instance;
-
     /// <summary>The published one while it still exists, else null.</summary>
-    public static T? alive => instance is Component { IsAlive: true } ? instance : null;
+    public static T? Alive<T>(T? instance) where T : class => instance is Component { IsAlive: true } ? instance : null;
 }

@@ -245,7 +245,7 @@ public sealed class NotificationController : Component
             return;
         }
         Debug.Log("coins=" + coins);
-        if (Published<IRewardDispatcher>.alive is { } callbacks)
+        if (Published.Alive(IRewardDispatcher.instance) is { } callbacks)
             callbacks.AddCoins(coins, AdManager.RewardDescType.WatchVideo, AdManager.RewardType.Coins);
         else Debug.LogWarning("No reward dispatcher to pay the reminder's coins");
     }

@@ -35,7 +35,7 @@ public sealed class PlayServicesController : Component, IGameServices
     protected override void Awake()
     {
         instance = this;
-        Published<IGameServices>.instance = this;
+        IGameServices.instance = this;
         IsCheckedSignIn = false;
     }
 

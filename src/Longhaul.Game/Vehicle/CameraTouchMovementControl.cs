@@ -48,7 +48,7 @@ public sealed class CameraTouchMovementControl : Component, IFailCamera
     protected override void Awake()
     {
         Instance = this;
-        Published<IFailCamera>.instance = this;
+        IFailCamera.instance = this;
         if (transform.childCount > 0) _cameraObj = transform.GetChild(0).sceneObject;
     }
 

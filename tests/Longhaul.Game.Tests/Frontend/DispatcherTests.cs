@@ -1,5 +1,4 @@
 using Longhaul.Game.Frontend;
-using Longhaul.Game.Tests.Support;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Timing;
 

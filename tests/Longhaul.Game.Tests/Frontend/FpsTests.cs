@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Longhaul.Game.Frontend.Widgets;
-using Longhaul.Game.Tests.Support;
 using Longhaul.Game.Tests.Vehicle;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Input;
@@ -18,7 +17,7 @@ public class FpsTests
 
     static (Engine engine, Text text, FPSHUD hud) Readout()
     {
-        var e = new Engine(new EngineOptions { echoToStdErr = false });
+        var e = TestEngine.New();
         var o = new SceneObject("FPSText");
         var text = o.AddComponent<Text>();
         return (e, text, o.AddComponent<FPSHUD>());
@@ -65,7 +64,7 @@ public class FpsTests
     [Fact]
     public void Without_a_text_it_says_so_and_switches_itself_off()
     {
-        using var e = new Engine(new EngineOptions { echoToStdErr = false });
+        using var e = TestEngine.New();
         var hud = new SceneObject("NoText").AddComponent<FPSHUD>();
         e.Frame(1f / 60);
         Assert.False(hud.enabled);

@@ -4,7 +4,6 @@ using Longhaul.Game.Frontend.Sound;
 using Longhaul.Game.Frontend.Widgets;
 using Longhaul.Game.Profile;
 using Longhaul.Game.Scenes;
-using Longhaul.Game.Tests.Support;
 using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Game.Tests.Frontend;

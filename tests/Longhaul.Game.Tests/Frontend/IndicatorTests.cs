@@ -1,4 +1,3 @@
-using Longhaul.Game.Tests.Support;
 
 namespace Longhaul.Game.Tests.Frontend;
 

@@ -1,6 +1,5 @@
 using Longhaul.Game.Frontend;
 using Longhaul.Game.Profile;
-using Longhaul.Game.Tests.Support;
 using Longhaul.Runtime.Rendering;
 
 namespace Longhaul.Game.Tests.Frontend;

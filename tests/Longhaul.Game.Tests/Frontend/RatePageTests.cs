@@ -1,6 +1,5 @@
 using Longhaul.Game.Frontend;
 using Longhaul.Game.Profile;
-using Longhaul.Game.Tests.Support;
 using Longhaul.Runtime.Platform;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.UI;

@@ -2,7 +2,6 @@ using Longhaul.Game.Art.Pictures;
 using Longhaul.Game.Frontend;
 using Longhaul.Game.Frontend.Sound;
 using Longhaul.Game.Scenes;
-using Longhaul.Game.Tests.Support;
 
 namespace Longhaul.Game.Tests.Frontend;
 

@@ -1,5 +1,4 @@
 using Longhaul.Game.Frontend.Sound;
-using Longhaul.Game.Tests.Support;
 using Longhaul.Runtime.Audio;
 using Longhaul.Runtime.Scenes;
 

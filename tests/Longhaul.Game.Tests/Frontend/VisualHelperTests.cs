@@ -10,7 +10,7 @@ namespace Longhaul.Game.Tests.Frontend;
 
 public class VisualHelperTests
 {
-    static Engine NewEngine() => new(new EngineOptions { echoToStdErr = false });
+    static Engine NewEngine() => TestEngine.New();
 
     sealed class EntrancePage
     {
@@ -124,7 +124,7 @@ public class VisualHelperTests
         var effect = new SceneObject("Sparks");
         var owner = new SceneObject("Finish");
         owner.AddComponent<ParticleDelay>(p => p.ParticleEff = effect);
-        e.Frame(CameraRigFixtures.Step);
+        e.Frame(EngineSteps.Step);
         Assert.False(effect.activeSelf);
         e.Seconds(0.8f);
         Assert.False(effect.activeSelf);

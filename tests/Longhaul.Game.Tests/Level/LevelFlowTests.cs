@@ -148,7 +148,7 @@ public class LevelFlowTests
     public void A_damaged_stored_level_falls_back_instead_of_crashing(int stored)
     {
         GameLaunch.Reset();
-        using var e = new Engine(new EngineOptions { echoToStdErr = false });
+        using var e = TestEngine.New();
         PlayerPrefs.SetInt("selectedLevel", stored);
         GameManager.cameFromMenu = true;
         try

@@ -2,7 +2,6 @@ using Longhaul.Game.Vehicle;
 using System.Numerics;
 using Longhaul.Game.Level;
 using Longhaul.Game.Scenes;
-using Longhaul.Game.Tests.Support;
 using Longhaul.Game.World.Gameplay;
 using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Timing;

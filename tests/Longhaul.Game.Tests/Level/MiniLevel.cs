@@ -22,15 +22,13 @@ public sealed class MiniLevel : IDisposable
     public MiniLevel(float timeLimit = 30, bool fromMenu = true, int level = 2, int levelUnlocked = 2)
     {
         GameLaunch.Reset();
-        engine = new Engine(new EngineOptions { echoToStdErr = false });
+        engine = TestEngine.New();
         PlayerPrefs.SetInt(GameEnum.levelUnlocked, levelUnlocked);
         PlayerPrefs.SetInt("selectedLevel", level);
         PlayerPrefs.SetInt("selectedTruck", 0);
         PlayerPrefs.SetString("HELP", "true");
         GameManager.cameFromMenu = fromMenu;
-        engine.Scenes.Add("Mini", scene => Build(timeLimit, level));
-        engine.Scenes.LoadScene(0);
-        Frames(2);
+        engine.Play("Mini", scene => Build(timeLimit, level), frames: 2);
     }
 
     IEnumerable<float> Build(float timeLimit, int level)
@@ -72,8 +70,8 @@ public sealed class MiniLevel : IDisposable
         yield return 1f;
     }
 
-    public void Frames(int n) { for (int i = 0; i < n; i++) engine.Frame(1f / 60f); }
-    public void Seconds(float s) => Frames((int)MathF.Round(s * 60));
+    public void Frames(int n) => engine.Frames(n);
+    public void Seconds(float s) => engine.Seconds(s);
 
     /// <summary>Collects a save point as the truck would, with the time now left.</summary>
     public void CollectSavePoint()

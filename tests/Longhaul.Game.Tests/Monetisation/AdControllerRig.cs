@@ -1,6 +1,5 @@
 using Longhaul.Game.Monetisation;
 using Longhaul.Game.Scenes;
-using Longhaul.Game.Tests.Support;
 using Longhaul.Packages.Ads;
 
 namespace Longhaul.Game.Tests.Monetisation;

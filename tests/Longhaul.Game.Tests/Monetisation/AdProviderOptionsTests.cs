@@ -15,7 +15,7 @@ public class AdProviderOptionsTests
     [InlineData("Supported", "false", 1.0, 1.5, true)]
     public void Settings_set_a_networks_behaviour_and_a_bad_value_keeps_the_default(string key, string value, double fill, float load, bool unsupported)
     {
-        using var engine = new Engine(new EngineOptions { echoToStdErr = false });
+        using var engine = TestEngine.New();
         var settings = new Settings([new("provider3" + key, value), new("provider1FillRate", "0")]);
         var o = AdProviderOptions.FromSettings(settings, "provider3");
         Assert.Equal(fill, o.fillRate);

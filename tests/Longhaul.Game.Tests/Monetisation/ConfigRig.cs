@@ -4,7 +4,6 @@ using Longhaul.Game.Monetisation;
 using Longhaul.Game.Profile;
 using Longhaul.Game.Scenes;
 using Longhaul.Game.Services;
-using Longhaul.Game.Tests.Support;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Timing;
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using Longhaul.Game.Level;
 using Longhaul.Game.Monetisation;
 using Longhaul.Game.Scenes;
-using Longhaul.Game.Tests.Support;
 using Longhaul.Game.World.Gameplay;
 using Longhaul.Game.World.Traffic;
 using Longhaul.Runtime.Scenes;

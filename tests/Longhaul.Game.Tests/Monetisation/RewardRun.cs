@@ -2,7 +2,6 @@ using System.Net;
 using Longhaul.Game.Frontend;
 using Longhaul.Game.Profile;
 using Longhaul.Game.Tests.Frontend;
-using Longhaul.Game.Tests.Support;
 using Longhaul.Packages.Ads;
 using Longhaul.Runtime.Input;
 

@@ -1,6 +1,5 @@
 using Longhaul.Game.Monetisation;
 using Longhaul.Game.Profile;
-using Longhaul.Game.Tests.Support;
 using Longhaul.Runtime.Storage;
 using Longhaul.Runtime.Timing;
 using Longhaul.Runtime.UI;

@@ -1,6 +1,5 @@
 using Longhaul.Game.Monetisation;
 using Longhaul.Game.Profile;
-using Longhaul.Game.Tests.Support;
 
 namespace Longhaul.Game.Tests.Monetisation;
 

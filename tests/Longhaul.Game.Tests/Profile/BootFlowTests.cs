@@ -1,7 +1,6 @@
 using Longhaul.Game.Frontend;
 using Longhaul.Game.Monetisation;
 using Longhaul.Game.Profile;
-using Longhaul.Game.Tests.Support;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.UI;
 

@@ -1,5 +1,4 @@
 using Longhaul.Game.Services;
-using Longhaul.Game.Tests.Support;
 using Longhaul.Packages.GameServices;
 
 namespace Longhaul.Game.Tests.Services;

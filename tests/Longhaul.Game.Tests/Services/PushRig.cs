@@ -26,7 +26,7 @@ public sealed class PushRig : IDisposable
 
     public PushRig(string? dir = null, ManualClock? clock = null)
     {
-        this.dir = dir ?? Path.Combine(Path.GetTempPath(), "longhaul-push-" + Guid.NewGuid().ToString("N"));
+        this.dir = dir ?? TempDirectory.Create("push");
         this.clock = clock ?? new ManualClock(Start);
         PushClient.clock = this.clock;
     }
@@ -35,9 +35,8 @@ public sealed class PushRig : IDisposable
     public PushRig Run(int N = 1, int D = 48, string appId = AppId, int texts = 4, bool startPush = true)
     {
         engine?.Dispose();
-        engine = new Engine(new EngineOptions { dataDirectory = dir, settings = GameContent.DefaultSettings(), echoToStdErr = false });
-        engine.Scenes.Add("Rig", _ => Build(N, D, appId, texts));
-        engine.Scenes.LoadScene(0);
+        engine = GameEngine.New(dir);
+        engine.Play("Rig", _ => Build(N, D, appId, texts), frames: 0);
         Frames(2);
         if (startPush) controller.InitPushLocally();
         return this;
@@ -83,7 +82,7 @@ public sealed class PushRig : IDisposable
     /// <summary>The stored due time of the last queued reminder.</summary>
     public DateTime StoredTime() => DateTime.Parse(Stored(NotificationController.keyy), System.Globalization.CultureInfo.CurrentCulture);
     public static DateTime At(double hoursAfterStart) => Start.UtcDateTime.AddHours(hoursAfterStart);
-    public IReadOnlyList<string> Log => engine.Log.Recent(LogSink.RingSize);
+    public IReadOnlyList<string> Log => GameLog.Recent(engine);
     public bool BannerShown => engine.Scenes.AllObjects().Any(o => o.name == "PushBanner" && o.activeInHierarchy);
 
     public void Dispose()
@@ -91,6 +90,6 @@ public sealed class PushRig : IDisposable
         engine?.MakeCurrent();
         engine?.Dispose();
         PushClient.clock = TimeProvider.System;
-        try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        TempDirectory.Delete(dir);
     }
 }

@@ -14,7 +14,7 @@ public class CameraTouchMovementControlTests
     /// <summary>The rig as the gameplay scene builds it: the camera hangs below the root and wakes after it.</summary>
     static CameraTouchMovementControl Rig(Vector3 euler, Action<CameraTouchMovementControl>? init = null)
     {
-        CameraRigFixtures.UiArea("TouchRegion", Vector2.Zero, new(0.5f, 1)).AddComponent<TouchRegion>();
+        SceneFixture.UiArea("TouchRegion", Vector2.Zero, new(0.5f, 1)).AddComponent<TouchRegion>();
         var root = new SceneObject("CameraRig");
         root.SetActive(false);
         root.transform.eulerAngles = euler;
@@ -37,12 +37,12 @@ public class CameraTouchMovementControlTests
     [InlineData(true, 2, 8.1450625f, 35.2438125f, 6.561f, 14.049f)]
     public void TheRigCoastsOnItsOffsetsWhichDecayEveryOrbitStep(bool fingerHeld, int frames, float xOffset, float yaw, float yOffset, float pitch)
     {
-        using var e = new Engine(new EngineOptions { echoToStdErr = false });
+        using var e = TestEngine.New();
         var rig = Rig(new(45, 0, 0), r => { r.xOffset = 10; r.yOffset = 10; });
         for (int i = 0; i < frames; i++)
         {
             if (fingerHeld) e.Pointer(OnRegion, true);
-            else e.Frame(CameraRigFixtures.Step);
+            else e.Frame(EngineSteps.Step);
         }
         Assert.Equal(xOffset, rig.xOffset, 1e-4f);
         Assert.Equal(yOffset, rig.yOffset, 1e-4f);
@@ -57,9 +57,9 @@ public class CameraTouchMovementControlTests
     [InlineData(30f, 35f, 60f, 35f)]
     public void PitchIsClampedAndRollDroppedOnTheFirstFrameWithoutInput(float startPitch, float min, float max, float expected)
     {
-        using var e = new Engine(new EngineOptions { echoToStdErr = false });
+        using var e = TestEngine.New();
         var rig = Rig(new(startPitch, 120, 7), r => { r.yMinLimit = min; r.yMaxLimit = max; });
-        e.Frame(CameraRigFixtures.Step);
+        e.Frame(EngineSteps.Step);
         Assert.Equal(expected, Euler(rig).X, 0.01f);
         Assert.Equal(120f, Euler(rig).Y, 0.01f);
         Assert.Equal(0f, MathF.Min(Euler(rig).Z, 360 - Euler(rig).Z), 0.01f);
@@ -76,7 +76,7 @@ public class CameraTouchMovementControlTests
     [InlineData(false, -700f, -100f, 0f, 45f)]
     public void ADragTurnsTheRigOnlyWhenItBeganOnThePressedArea(bool beganOnRegion, float dx, float dy, float yaw, float pitch)
     {
-        using var e = new Engine(new EngineOptions { echoToStdErr = false });
+        using var e = TestEngine.New();
         var rig = Rig(new(45, 0, 0));
         var start = beganOnRegion ? OnRegion : OffRegion;
         e.Pointer(start, true);
@@ -88,7 +88,7 @@ public class CameraTouchMovementControlTests
     [Fact]
     public void ARaisedReleaseFlagLetsGoOfTheRotationFingerUntilTheNextPress()
     {
-        using var e = new Engine(new EngineOptions { echoToStdErr = false });
+        using var e = TestEngine.New();
         var rig = Rig(new(45, 0, 0));
         e.Pointer(OnRegion, true);
         var region = TouchRegion.Instance!;
@@ -111,9 +111,9 @@ public class CameraTouchMovementControlTests
     [Fact]
     public void AfterALevelFailureTheRigCirclesAndSinksToTheLowestPitch()
     {
-        using var e = new Engine(new EngineOptions { echoToStdErr = false });
+        using var e = TestEngine.New();
         var rig = Rig(new(45, 0, 0), r => r.LevelFailRoateCam = true);
-        e.Frame(CameraRigFixtures.Step);
+        e.Frame(EngineSteps.Step);
         // 3 px at 0.1 °/px, then two steps: yaw 0.285 + 0.27075, pitch 45 − 0.27 − 0.243.
         Assert.Equal(0.55575f, Euler(rig).Y, 1e-3f);
         Assert.Equal(44.487f, Euler(rig).X, 1e-3f);
@@ -126,9 +126,9 @@ public class CameraTouchMovementControlTests
     [Fact]
     public void TheMainCameraCullsLayers13_19And28At50Units()
     {
-        using var e = new Engine(new EngineOptions { echoToStdErr = false });
+        using var e = TestEngine.New();
         Rig(new(45, 0, 0));
-        e.Frame(CameraRigFixtures.Step);
+        e.Frame(EngineSteps.Step);
         var distances = Camera.main!.layerCullDistances;
         Assert.Equal(32, distances.Length);
         for (int layer = 0; layer < 32; layer++)
@@ -142,7 +142,7 @@ public class CameraTouchMovementControlTests
     [InlineData(0.25f, 0f, 1, 10f)] // paused
     public void TheRootEasesBackToItsParentsOriginAtRateTwoPerSecond(float dt, float timeScale, int frames, float expectedX)
     {
-        using var e = new Engine(new EngineOptions { echoToStdErr = false });
+        using var e = TestEngine.New();
         var parent = new SceneObject("Truck");
         parent.transform.position = new(100, 3, -40);
         var rig = Rig(new(45, 0, 0));

@@ -17,13 +17,13 @@ public class ControllsSoundTests
     static Control Build(RecordingAudioBackend audio, Gas gas, bool reverse)
     {
         if (gas != Gas.Absent) new SceneObject("GasAccel").SetActive(gas == Gas.Active);
-        var level = CameraRigFixtures.Dormant<GameManager>(g =>
+        var level = SceneFixture.Dormant<GameManager>(g =>
         {
             g.isReverse = reverse;
             g.reverseClip = new AudioClip("reverse", new float[11025]); // a quarter second
         });
         GameManager._instance = level;
-        var button = CameraRigFixtures.UiArea("BrakeBtn", Vector2.Zero, Vector2.One);
+        var button = SceneFixture.UiArea("BrakeBtn", Vector2.Zero, Vector2.One);
         var source = button.AddComponent<AudioSource>();
         button.AddComponent<ControllsSound>(c =>
         {
@@ -57,7 +57,7 @@ public class ControllsSoundTests
     public void APressPlaysTheOwnSoundOnceOrInReverseTheWarningAfterTwoSeconds(Gas gas, bool reverse, float hold, string? clip, bool looping)
     {
         var audio = new RecordingAudioBackend();
-        using var e = new Engine(new EngineOptions { echoToStdErr = false, audioBackend = audio });
+        using var e = TestEngine.New(audio: audio);
         var c = Build(audio, gas, reverse);
 
         bool soundingAtRelease = PressHoldRelease(e, c, hold);
@@ -74,7 +74,7 @@ public class ControllsSoundTests
     public void AGearChangeWhileHeldTakesEffectOnTheNextPress()
     {
         var audio = new RecordingAudioBackend();
-        using var e = new Engine(new EngineOptions { echoToStdErr = false, audioBackend = audio });
+        using var e = TestEngine.New(audio: audio);
         var c = Build(audio, Gas.Active, reverse: false);
 
         e.Pointer(OnControl, true);

@@ -10,11 +10,11 @@ public class FollowPlayerCamTests
     [Fact]
     public void AfterHalfASecondItHoversOverTheTruckAtItsOwnHeightTurningWithItsYawOnly()
     {
-        using var e = new Engine(new EngineOptions { echoToStdErr = false });
+        using var e = TestEngine.New();
         var truck = new SceneObject("Truck");
         truck.transform.position = new(5, 0, 7);
         truck.transform.eulerAngles = new(0, 30, 0);
-        GameManager._instance = CameraRigFixtures.Dormant<GameManager>(g => g.myTruck = truck);
+        GameManager._instance = SceneFixture.Dormant<GameManager>(g => g.myTruck = truck);
         var cam = new SceneObject("TopCamera");
         cam.transform.position = new(0, 40, 0);
         var follower = cam.AddComponent<FollowPlayerCam>();
@@ -30,7 +30,7 @@ public class FollowPlayerCamTests
         // Climbing a slope: the picture follows the heading, not the tilt.
         truck.transform.position = new(-3, 2, 9);
         truck.transform.eulerAngles = new(12, 200, 4);
-        e.Frame(CameraRigFixtures.Step);
+        e.Frame(EngineSteps.Step);
         CameraRigFixtures.AssertNear(new(-3, 40, 9), cam.transform.position);
         CameraRigFixtures.AssertSameRotation(MathUtil.FromEuler(90, 200, 0), cam.transform.rotation);
     }

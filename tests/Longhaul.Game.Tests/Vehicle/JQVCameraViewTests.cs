@@ -32,9 +32,9 @@ public class JQVCameraViewTests
         var cabImage = new SceneObject("DriverModeImg");
         var mirror = new SceneObject("Mirror");
         var leftMirror = new SceneObject("LeftMirror");
-        PlayerManager._instance = CameraRigFixtures.Dormant<PlayerManager>(p => p.mirror = mirror);
-        GameManager._instance = CameraRigFixtures.Dormant<GameManager>(g => g.leftMirror = leftMirror);
-        TrailerTrigger._instance = CameraRigFixtures.Dormant<TrailerTrigger>(t => t.trailerAttached = trailerAttached);
+        PlayerManager._instance = SceneFixture.Dormant<PlayerManager>(p => p.mirror = mirror);
+        GameManager._instance = SceneFixture.Dormant<GameManager>(g => g.leftMirror = leftMirror);
+        TrailerTrigger._instance = SceneFixture.Dormant<TrailerTrigger>(t => t.trailerAttached = trailerAttached);
 
         var camera = new SceneObject("MainCamera", pivot);
         camera.transform.localPosition = DefaultPos;
@@ -46,7 +46,7 @@ public class JQVCameraViewTests
             v.driverModeImg = cabImage;
             v.camPivot = pivot;
         });
-        Engine.Current.Frame(CameraRigFixtures.Step); // records the default view
+        Engine.Current.Frame(EngineSteps.Step); // records the default view
         return new View(switcher, camera, pivot, driverMarker, [cabImage, mirror, leftMirror]);
     }
 
@@ -67,7 +67,7 @@ public class JQVCameraViewTests
     [MemberData(nameof(Cycle))]
     public void TheButtonCyclesLongDriverDefaultFromTheStartOfALevel(int presses, int logged, int index, string view, Vector3 position)
     {
-        using var e = new Engine(new EngineOptions { echoToStdErr = false });
+        using var e = TestEngine.New();
         var v = Build();
         for (int i = 1; i < presses; i++)
         {
@@ -86,7 +86,7 @@ public class JQVCameraViewTests
     [InlineData(true)]
     public void TheDriverViewSnapsToTheCabAndShowsItsOverlaysHalfASecondLaterEvenIfLeft(bool leaveAtOnce)
     {
-        using var e = new Engine(new EngineOptions { echoToStdErr = false });
+        using var e = TestEngine.New();
         var v = Build();
         v.switcher.CameraChange();
         e.Seconds(0.6f);
@@ -109,7 +109,7 @@ public class JQVCameraViewTests
     [Fact]
     public void AViewChosenBeforeThePreviousOneArrivedIsNotPulledBackTowardsIt()
     {
-        using var e = new Engine(new EngineOptions { echoToStdErr = false });
+        using var e = TestEngine.New();
         var v = Build();
         v.switcher.CameraChange();
         e.Seconds(0.1f);
@@ -126,7 +126,7 @@ public class JQVCameraViewTests
     [InlineData(false, 0f, 2f, -8f, false)]
     public void TheDefaultViewRestoresTheRecordedViewOnlyWithoutATrailer(bool trailerAttached, float x, float y, float z, bool keepsLongOrientation)
     {
-        using var e = new Engine(new EngineOptions { echoToStdErr = false });
+        using var e = TestEngine.New();
         var v = Build(trailerAttached);
         v.switcher.CameraChange();
         e.Seconds(0.6f);

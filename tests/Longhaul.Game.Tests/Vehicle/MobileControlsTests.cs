@@ -7,7 +7,7 @@ namespace Longhaul.Game.Tests.Vehicle;
 
 public class MobileControlsTests : IDisposable
 {
-    readonly Engine _engine = new(new EngineOptions { echoToStdErr = false });
+    readonly Engine _engine = TestEngine.New();
     readonly MobileControls _controls;
 
     public MobileControlsTests() => _controls = new SceneObject("MobileControls").AddComponent<MobileControls>();

@@ -22,7 +22,7 @@ public sealed class Proving : IDisposable
 
     public Proving(int slot = 0, bool trailer = false, bool cargo = false, bool running = true)
     {
-        engine = new Engine(new EngineOptions { echoToStdErr = false });
+        engine = TestEngine.New();
         var floor = new SceneObject("Floor") { tag = "Ground" };
         floor.AddComponent<BoxCollider>(c => { c.size = new Vector3(2000, 1, 2000); c.center = new Vector3(0, -0.5f, 0); c.friction = 0.9f; });
         truck = TruckFactory.Build(slot, null, null);

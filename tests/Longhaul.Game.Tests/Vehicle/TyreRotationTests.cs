@@ -12,7 +12,7 @@ public class TyreRotationTests
     [InlineData(1f / 30f)]
     public void OnlyDirectChildrenTaggedTyreTurnAFixedAnglePerFrameAboutTheirBackwardAxis(float dt)
     {
-        using var e = new Engine(new EngineOptions { echoToStdErr = false });
+        using var e = TestEngine.New();
         var model = new SceneObject("Truck");
         model.transform.eulerAngles = new(0, 30, 0);
         var tyre = Child("FrontLeft", model, "Tyre");

@@ -14,7 +14,7 @@ public class AiCarTests
     /// <summary>A car on a straight path along +Z: kinematic body, sensor child with a solid body box and a trigger volume ahead of the nose.</summary>
     sealed class Rig : IDisposable
     {
-        public readonly Engine engine = new(new EngineOptions { echoToStdErr = false });
+        public readonly Engine engine = TestEngine.New();
         public readonly SceneObject car, origin, sensor;
         public readonly PathFollower mover;
 

@@ -12,7 +12,7 @@ public class ArrowMarkTests
     [InlineData(false)]
     public void The_arrow_keeps_its_state_for_one_delay_then_blinks_off_and_on_at_that_interval(bool startsShown)
     {
-        using var e = new Engine(new EngineOptions { echoToStdErr = false });
+        using var e = TestEngine.New();
         var marker = new SceneObject("Marker");
         var arrow = new SceneObject("Arrow", marker);
         arrow.SetActive(startsShown);

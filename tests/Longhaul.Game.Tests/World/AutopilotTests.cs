@@ -16,31 +16,22 @@ public class AutopilotTests
     /// <summary>The gameplay scene started directly on one level and truck, as the command line does.</summary>
     sealed class IngameRun : IDisposable
     {
-        readonly string _dir = Path.Combine(Path.GetTempPath(), "longhaul-auto-" + Guid.NewGuid().ToString("N"));
+        readonly string _dir = TempDirectory.Create("auto");
         public readonly Engine engine;
 
         public IngameRun(int level, int truck, bool autopilot, bool resetRun = true)
         {
-            if (resetRun) GameLaunch.Reset();
+            engine = resetRun ? GameEngine.NewRun(_dir) : GameEngine.New(_dir);
             GameLaunch.level = level;
             GameLaunch.truck = truck;
             Autopilot.engaged = autopilot;
-            engine = new Engine(new EngineOptions { dataDirectory = _dir, settings = GameContent.DefaultSettings(), echoToStdErr = false });
             Assert.True(GameScenes.Start(engine, IngameScene.Name));
             engine.Frame(1 / 60f);
         }
 
         public GameManager gm => GameManager._instance!;
 
-        public bool StepUntil(Func<bool> done, float seconds)
-        {
-            for (int i = 0; i < seconds * 60; i++)
-            {
-                if (done()) return true;
-                engine.Frame(1 / 60f);
-            }
-            return done();
-        }
+        public bool StepUntil(Func<bool> done, float seconds) => engine.StepUntil(done, seconds);
 
         /// <summary>Pieces still lying on the trailer's bed.</summary>
         public int CargoOnBed()
@@ -58,7 +49,7 @@ public class AutopilotTests
         {
             engine.Dispose();
             GameLaunch.Reset();
-            try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+            TempDirectory.Delete(_dir);
         }
     }
 

@@ -17,7 +17,7 @@ public class LevelBuildTests
     /// <summary>A scene holding one built level, loaded the way the game loads its scenes.</summary>
     sealed class LevelScene : IDisposable
     {
-        public readonly Engine engine = new(new EngineOptions { echoToStdErr = false });
+        public readonly Engine engine = TestEngine.New();
         public readonly SceneObject root;
         public readonly LevelPlan plan;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longhaul.Game.Level;
-using Longhaul.Game.Tests.Support;
 using Longhaul.Game.Tests.Vehicle;
 using Longhaul.Game.World.Gameplay;
 using Longhaul.Game.World.Navigation;
@@ -17,14 +16,14 @@ public class MinimapTests
     /// looking straight down with 10 m either side, and the truck at the origin.</summary>
     sealed class MapRig : IDisposable
     {
-        public readonly Engine engine = new(new EngineOptions { echoToStdErr = false });
+        public readonly Engine engine = TestEngine.New();
         public readonly SceneObject truck = new("Truck");
         public readonly MiniMapController panel;
         public readonly Image template;
 
         public MapRig()
         {
-            GameManager._instance = CameraRigFixtures.Dormant<GameManager>(g => g.myTruck = truck);
+            GameManager._instance = SceneFixture.Dormant<GameManager>(g => g.myTruck = truck);
             var camObj = new SceneObject("MapCamera");
             camObj.transform.position = new Vector3(0, 50, 0);
             camObj.transform.eulerAngles = new Vector3(90, 0, 0);
@@ -78,7 +77,7 @@ public class MinimapTests
         Assert.All(icons, i => Assert.True(i.sceneObject.isDestroyed));
         var owners = MiniMapController.mapObjects.Select(m => m.owner).Where(o => o == first || o == last).ToList();
         Assert.Equal(new[] { first, last }, owners);
-        rig.engine.Frame(CameraRigFixtures.Step); // drawing goes on without the removed entries
+        rig.engine.Frame(EngineSteps.Step); // drawing goes on without the removed entries
     }
 
     [Fact]
@@ -86,10 +85,10 @@ public class MinimapTests
     {
         using var rig = new MapRig();
         var o = rig.Marked("Near", new Vector3(5, 0, 0));
-        rig.engine.Frame(CameraRigFixtures.Step);
+        rig.engine.Frame(EngineSteps.Step);
         Assert.Null(rig.EntriesOf(o).Single().icon!.transform.parent);
 
-        rig.engine.Frame(CameraRigFixtures.Step);
+        rig.engine.Frame(EngineSteps.Step);
         Assert.Same(rig.truck.transform, rig.panel.playerPos);
         Assert.Same(rig.panel.transform, rig.EntriesOf(o).Single().icon!.transform.parent);
     }
@@ -131,7 +130,7 @@ public class MinimapTests
 
         // The truck drives up; the map camera (fixed in this rig) still centres on the origin.
         rig.truck.transform.position = new Vector3(25, 0, 0);
-        rig.engine.Frame(CameraRigFixtures.Step);
+        rig.engine.Frame(EngineSteps.Step);
         Assert.True(rig.EntriesOf(o).Single().icon!.enabled);
         Assert.Equal(-200f, rig.IconCentre(o).X, 3);
     }
@@ -139,14 +138,14 @@ public class MinimapTests
     [Fact]
     public void The_map_camera_hovers_over_its_player_at_its_own_height_turning_with_the_heading()
     {
-        using var e = new Engine(new EngineOptions { echoToStdErr = false });
+        using var e = TestEngine.New();
         var truck = new SceneObject("Truck");
         truck.transform.position = new Vector3(4, 3, -8);
         truck.transform.eulerAngles = new Vector3(10, 135, 5);
         var cam = new SceneObject("MapCamera");
         cam.transform.position = new Vector3(0, 120, 0);
         cam.AddComponent<Minimap>(m => m.player = truck.transform);
-        e.Frame(CameraRigFixtures.Step);
+        e.Frame(EngineSteps.Step);
         CameraRigFixtures.AssertNear(new Vector3(4, 120, -8), cam.transform.position);
         CameraRigFixtures.AssertSameRotation(MathUtil.FromEuler(90, 135, 0), cam.transform.rotation);
     }

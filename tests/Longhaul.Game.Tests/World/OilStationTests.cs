@@ -3,7 +3,6 @@ using Longhaul.Game.Content.Levels;
 using Longhaul.Game.Frontend.Widgets;
 using Longhaul.Game.Level;
 using Longhaul.Game.Scenes;
-using Longhaul.Game.Tests.Support;
 using Longhaul.Game.Vehicle;
 using Longhaul.Game.World.Building;
 using Longhaul.Game.World.Gameplay;
@@ -29,12 +28,10 @@ public class OilStationTests
         public Station(bool withStation = true, float speed = 0.01f)
         {
             GameLaunch.Reset();
-            engine = new Engine(new EngineOptions { echoToStdErr = false });
+            engine = TestEngine.New();
             PlayerPrefs.SetString("HELP", "true");
             GameManager.cameFromMenu = false;
-            engine.Scenes.Add("Station", _ => Build(withStation, speed));
-            engine.Scenes.LoadScene(0);
-            Frames(2);
+            engine.Play("Station", _ => Build(withStation, speed), frames: 2);
         }
 
         IEnumerable<float> Build(bool withStation, float speed)
@@ -66,7 +63,7 @@ public class OilStationTests
             yield return 1f;
         }
 
-        public void Frames(int n, float dt = 1f / 60f) { for (int i = 0; i < n; i++) engine.Frame(dt); }
+        public void Frames(int n, float dt = EngineSteps.Step) => engine.Frames(n, dt);
 
         public bool filling => manager.oilParticle!.activeSelf;
         public bool capOpen => SceneObject.FindWithTag("TrailerCap")!.GetComponent<CapAnimator>()!.isOpen;

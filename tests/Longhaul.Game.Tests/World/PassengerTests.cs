@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longhaul.Game.Content.Levels;
-using Longhaul.Game.Tests.Support;
 using Longhaul.Game.World.Building;
 using Longhaul.Game.World.Route;
 using Longhaul.Game.World.Gameplay;
@@ -20,10 +19,8 @@ public class PassengerTests
         public Stop(bool withFigure = true)
         {
             PassengerScript.mPassengerstate = ePassengerState.None;
-            engine = new Engine(new EngineOptions { echoToStdErr = false });
-            engine.Scenes.Add("Stop", _ => Build(withFigure));
-            engine.Scenes.LoadScene(0);
-            Frames(1);
+            engine = TestEngine.New();
+            engine.Play("Stop", _ => Build(withFigure));
         }
 
         IEnumerable<float> Build(bool withFigure)
@@ -51,8 +48,8 @@ public class PassengerTests
             Frames(1);
         }
 
-        public void Seconds(float s) => Frames((int)MathF.Round(s * 60));
-        public void Frames(int n) { for (int i = 0; i < n; i++) engine.Frame(1f / 60f); }
+        public void Seconds(float s) => engine.Seconds(s);
+        public void Frames(int n) => engine.Frames(n);
         public void Dispose()
         {
             engine.Dispose();

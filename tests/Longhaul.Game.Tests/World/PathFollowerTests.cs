@@ -16,7 +16,7 @@ public class PathFollowerTests
     [Fact]
     public void A_car_runs_the_path_at_its_speed_and_turns_with_it()
     {
-        using var e = new Engine(new EngineOptions { echoToStdErr = false });
+        using var e = TestEngine.New();
         var car = Follower(new PathLine(Ell, closed: false), speed: 6f, f => f.restartAtEnd = false);
         e.Frames(60);
         CameraRigFixtures.AssertNear(new Vector3(0, 0, 6), car.transform.position);
@@ -38,7 +38,7 @@ public class PathFollowerTests
     public void Past_the_end_a_closed_path_wraps_round_and_an_open_one_starts_over(bool closed)
     {
         const float metresPast = 4f;
-        using var e = new Engine(new EngineOptions { echoToStdErr = false });
+        using var e = TestEngine.New();
         var path = new PathLine(Ell, closed);
         var car = Follower(path, speed: 6f, f => f.distance = 20f - 0.1f);
         e.Frames((int)MathF.Round((metresPast + 0.1f) / 6f * 60f));
@@ -51,7 +51,7 @@ public class PathFollowerTests
     [Fact]
     public void Pause_stops_the_car_at_once_and_resume_carries_on_from_where_it_stopped()
     {
-        using var e = new Engine(new EngineOptions { echoToStdErr = false });
+        using var e = TestEngine.New();
         var car = Follower(new PathLine(Ell, closed: true), speed: 6f);
         e.Frames(30);
         car.Pause();

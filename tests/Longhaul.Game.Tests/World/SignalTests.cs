@@ -9,7 +9,7 @@ public class SignalTests
 {
     sealed class Light : IDisposable
     {
-        public readonly Engine engine = new(new EngineOptions { echoToStdErr = false });
+        public readonly Engine engine = TestEngine.New();
         public readonly SceneObject red = Lamp("Red"), yellow = Lamp("Yellow"), green = Lamp("Green"), line = Lamp("triggerAi");
         public readonly TrafficSignalController light;
 

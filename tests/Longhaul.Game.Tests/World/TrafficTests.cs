@@ -1,7 +1,6 @@
 using Longhaul.Game.Content.Levels;
 using Longhaul.Game.Level;
 using Longhaul.Game.Scenes;
-using Longhaul.Game.Tests.Support;
 using Longhaul.Game.World.Route;
 using Longhaul.Game.World.Traffic;
 using Longhaul.Packages.Paths;
@@ -50,7 +49,7 @@ public class TrafficTests
         {
             foreach (int expected in shown)
             {
-                using var e = new Engine(new EngineOptions { echoToStdErr = false });
+                using var e = TestEngine.New();
                 var all = Enumerable.Range(0, groups).Select(i => new SceneObject("Group" + i)).ToArray();
                 new SceneObject("Traffic").AddComponent<ActivateAiCar>(a => a.allCars = all);
                 e.Frame(1 / 60f);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longhaul.Game.Content.Levels;
 using Longhaul.Game.Level;
-using Longhaul.Game.Tests.Support;
 using Longhaul.Game.World.Building;
 using Longhaul.Game.World.Gameplay;
 using Longhaul.Game.World.Route;
@@ -21,10 +20,8 @@ public class TrainTests
 
         public Track(bool runsFromStart, MoveTrain.Space space, Vector3 velocity, float markerAt = 40f)
         {
-            engine = new Engine(new EngineOptions { echoToStdErr = false });
-            engine.Scenes.Add("Track", _ => Build(runsFromStart, space, velocity, markerAt));
-            engine.Scenes.LoadScene(0);
-            Frames(1);
+            engine = TestEngine.New();
+            engine.Play("Track", _ => Build(runsFromStart, space, velocity, markerAt));
         }
 
         IEnumerable<float> Build(bool runs, MoveTrain.Space space, Vector3 velocity, float markerAt)
@@ -52,8 +49,8 @@ public class TrainTests
         }
 
         public Vector3 at => train.transform.position;
-        public void Seconds(float s) { for (int i = 0; i < (int)MathF.Round(s * 60); i++) engine.Frame(1f / 60f); }
-        public void Frames(int n) { for (int i = 0; i < n; i++) engine.Frame(1f / 60f); }
+        public void Seconds(float s) => engine.Seconds(s);
+        public void Frames(int n) => engine.Frames(n);
         public void Dispose() => engine.Dispose();
     }
 

@@ -7,9 +7,9 @@ namespace Longhaul.Runtime.Tests.Physics;
 /// <summary>An engine with helpers to put boxes and bodies in its physics world and step it.</summary>
 public sealed class PhysicsScene : IDisposable
 {
-    public const float Step = 1f / 60f;
+    public const float Step = EngineSteps.Step;
 
-    public Engine engine { get; } = new(new EngineOptions { echoToStdErr = false });
+    public Engine engine { get; } = TestEngine.New();
 
     /// <summary>A static slab whose top face is at <paramref name="top"/>.</summary>
     public BoxCollider Ground(float top = 0f, float size = 40f, string name = "Ground")
@@ -30,12 +30,9 @@ public sealed class PhysicsScene : IDisposable
         return o.AddComponent<RigidBody>(r => r.mass = mass);
     }
 
-    public void Steps(int count)
-    {
-        for (int i = 0; i < count; i++) engine.Frame(Step);
-    }
+    public void Steps(int count) => engine.Frames(count);
 
-    public void Seconds(float seconds) => Steps((int)MathF.Round(seconds / Step));
+    public void Seconds(float seconds) => engine.Seconds(seconds);
 
     public void Dispose() => engine.Dispose();
 }

@@ -26,7 +26,7 @@ public sealed class MoveTrain : Component, ICrossingTrain
     protected override void Awake()
     {
         _instance = this;
-        Published<ICrossingTrain>.instance = this;
+        ICrossingTrain.instance = this;
     }
 
     protected override void Start() => trainInitPos = transform.position;

@@ -33,7 +33,7 @@ public sealed class TrailerTrigger : Component, ITrailerCoupling
     protected override void Awake()
     {
         _instance = this;
-        Published<ITrailerCoupling>.instance = this;
+        ITrailerCoupling.instance = this;
     }
 
     protected override void Start()

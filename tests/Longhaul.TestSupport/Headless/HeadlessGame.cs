@@ -1,14 +1,12 @@
-using Longhaul.Game.Content;
 using Longhaul.Game.Scenes;
 using Longhaul.Game.Vehicle;
 using Longhaul.Runtime.Audio;
-using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Platform;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Storage;
 
-namespace Longhaul.Game.Tests.Support;
+namespace Longhaul.TestSupport.Headless;
 
 /// <summary>
 /// A whole game run headless on its own data directory: step it at 60 frames a second, tap controls by name
@@ -24,20 +22,11 @@ public sealed class HeadlessGame : IDisposable
         int? level = null, int? truck = null, bool autopilot = false)
     {
         _ownsDir = dataDir == null;
-        this.dataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "longhaul-test-" + Guid.NewGuid().ToString("N"));
-        GameLaunch.Reset();
+        this.dataDir = dataDir ?? TempDirectory.Create("test");
+        engine = GameEngine.NewRun(this.dataDir, audio, platform, net);
         GameLaunch.level = level;
         GameLaunch.truck = truck;
         Autopilot.engaged = autopilot;
-        engine = new Engine(new EngineOptions
-        {
-            dataDirectory = this.dataDir,
-            settings = GameContent.DefaultSettings(),
-            audioBackend = audio,
-            platform = platform,
-            netHandler = net,
-            echoToStdErr = false,
-        });
         engine.Net.configBase = configBase;
         if (!GameScenes.Start(engine, scene)) throw new ArgumentException("No scene " + scene);
         Frames(1);
@@ -101,7 +90,7 @@ public sealed class HeadlessGame : IDisposable
         return Component.FindFirstObjectByType<T>();
     }
 
-    public IReadOnlyList<string> Log => engine.Log.Recent(LogSink.RingSize);
+    public IReadOnlyList<string> Log => GameLog.Recent(engine);
 
     /// <summary>Ends this run (saving the store) and starts the next one on the same data directory.</summary>
     public HeadlessGame Restart(string? scene = null)
@@ -116,6 +105,6 @@ public sealed class HeadlessGame : IDisposable
     {
         engine.MakeCurrent();
         engine.Dispose();
-        if (_ownsDir) try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+        if (_ownsDir) TempDirectory.Delete(dataDir);
     }
 }

@@ -1,11 +1,11 @@
-namespace Longhaul.Runtime.Tests.Support;
+namespace Longhaul.TestSupport;
 
 /// <summary>Fresh folders under the system temp folder for tests that touch the disk.</summary>
 public static class TempDirectory
 {
-    public static string Create()
+    public static string Create(string tag = "tests")
     {
-        string dir = Path.Combine(Path.GetTempPath(), "longhaul-tests", Guid.NewGuid().ToString("N"));
+        string dir = Path.Combine(Path.GetTempPath(), "longhaul-" + tag, Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         return dir;
     }
