@@ -12,21 +12,14 @@ namespace Longhaul.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class GpuMeshes : IDisposable
 {
-    sealed class Entry
-    {
-        public required WeakReference<Mesh> owner;
-        public RMesh mesh;
-    }
-
-    readonly Dictionary<int, Entry> _byId = new();
-    readonly List<int> _dead = new();
+    readonly CardCopies<Mesh, RMesh> _uploads = new(Raylib.UnloadMesh);
 
     public RMesh Get(Mesh mesh)
     {
-        if (_byId.TryGetValue(mesh.Id, out var e)) return e.mesh;
-        e = new Entry { owner = new WeakReference<Mesh>(mesh), mesh = Upload(mesh) };
-        _byId.Add(mesh.Id, e);
-        return e.mesh;
+        if (_uploads.TryGet(mesh.Id, out var m)) return m;
+        m = Upload(mesh);
+        _uploads.Add(mesh.Id, mesh, m);
+        return m;
     }
 
     static RMesh Upload(Mesh src)
@@ -63,21 +56,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
     }
 
     /// <summary>Releases meshes whose runtime mesh has been collected.</summary>
-    public void Sweep()
-    {
-        _dead.Clear();
-        foreach (var (id, e) in _byId)
-            if (!e.owner.TryGetTarget(out _)) _dead.Add(id);
-        foreach (var id in _dead)
-        {
-            Raylib.UnloadMesh(_byId[id].mesh);
-            _byId.Remove(id);
-        }
-    }
+    public void Sweep() => _uploads.Sweep();
 
-    public void Dispose()
-    {
-        foreach (var e in _byId.Values) Raylib.UnloadMesh(e.mesh);
-        _byId.Clear();
-    }
+    public void Dispose() => _uploads.Dispose();
 }

@@ -10,20 +10,18 @@ namespace Longhaul.Desktop.Rendering;
 /// <param name="repeat">Tile the picture beyond its edges, for pictures laid on meshes; UI pictures stop at their edges.</param>
 internal sealed unsafe class SpriteTextures(bool repeat = false) : IDisposable
 {
-    sealed class Entry
+    sealed class Upload
     {
-        public required WeakReference<Texture> owner;
         public Texture2D texture;
         public int version;
     }
 
-    readonly Dictionary<int, Entry> _byId = new();
-    readonly List<int> _dead = new();
+    readonly CardCopies<Texture, Upload> _uploads = new(e => Raylib.UnloadTexture(e.texture));
     int _frames;
 
     public Texture2D Get(Texture t)
     {
-        if (_byId.TryGetValue(t.Id, out var e))
+        if (_uploads.TryGet(t.Id, out var e))
         {
             if (e.version != t.version)
             {
@@ -40,27 +38,15 @@ internal sealed unsafe class SpriteTextures(bool repeat = false) : IDisposable
         }
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         if (repeat) Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
-        _byId.Add(t.Id, new Entry { owner = new WeakReference<Texture>(t), texture = tex, version = t.version });
+        _uploads.Add(t.Id, t, new Upload { texture = tex, version = t.version });
         return tex;
     }
 
     /// <summary>Called once a frame; now and then releases pictures nobody holds any more.</summary>
     public void Sweep()
     {
-        if (++_frames % 600 != 0) return;
-        _dead.Clear();
-        foreach (var (id, e) in _byId)
-            if (!e.owner.TryGetTarget(out _)) _dead.Add(id);
-        foreach (var id in _dead)
-        {
-            Raylib.UnloadTexture(_byId[id].texture);
-            _byId.Remove(id);
-        }
+        if (++_frames % 600 == 0) _uploads.Sweep();
     }
 
-    public void Dispose()
-    {
-        foreach (var e in _byId.Values) Raylib.UnloadTexture(e.texture);
-        _byId.Clear();
-    }
+    public void Dispose() => _uploads.Dispose();
 }

@@ -16,12 +16,11 @@ public static class TrailerFactory
     public const float Mass = 6000f;
     /// <summary>Cargo the springs are set for, so a loaded trailer rides at its modelled height.</summary>
     const float DesignCargoKg = 1500f;
-    const float Gravity = 9.81f;
     public static readonly Color Paint = Color.Hex("#2E4A6B");
 
     public static TrailerRig Build(Transform? parent)
     {
-        const int layer = TruckFactory.VehicleLayer;
+        const int layer = VehicleWheel.VehicleLayer;
         var root = new SceneObject("Trailer", parent) { layer = layer };
         var com = new Vector3(0, 1.1f, -5.4f);
         var body = root.AddComponent<RigidBody>(b =>
@@ -59,7 +58,7 @@ public static class TrailerFactory
         // The axles carry what the king pin does not.
         float axleMid = (TrailerModel.AxleZ[0] + TrailerModel.AxleZ[^1]) / 2;
         float cargoZ = -5f;
-        float onAxles = (Mass * com.Z + DesignCargoKg * cargoZ) / axleMid * Gravity;
+        float onAxles = (Mass * com.Z + DesignCargoKg * cargoZ) / axleMid * Physics.StandardGravity;
         float each = onAxles / (2 * TrailerModel.AxleZ.Length);
         var wheels = new List<VehicleWheel>();
         foreach (float s in new[] { -1f, 1f })
@@ -94,7 +93,7 @@ public static class TrailerFactory
 
     static void Box(Transform parent, string name, float x0, float y0, float z0, float x1, float y1, float z1, float friction)
     {
-        var o = new SceneObject(name, parent) { layer = TruckFactory.VehicleLayer };
+        var o = new SceneObject(name, parent) { layer = VehicleWheel.VehicleLayer };
         o.AddComponent<BoxCollider>(c =>
         {
             c.center = new Vector3((x0 + x1) / 2, (y0 + y1) / 2, (z0 + z1) / 2);

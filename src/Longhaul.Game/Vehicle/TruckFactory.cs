@@ -17,23 +17,21 @@ namespace Longhaul.Game.Vehicle;
 /// </summary>
 public static class TruckFactory
 {
-    public const int VehicleLayer = 8;
     /// <summary>King-pin load the springs are set for, so a coupled truck sits level.</summary>
     const float DesignKingPinKg = 2500f;
-    const float Gravity = 9.81f;
 
     public static TruckRig Build(int slot, Transform? parent, AudioClip? engineClip)
     {
         var plan = VehicleCatalog.Get(slot);
         var l = TruckLayout.For(plan);
-        var root = new SceneObject("Truck" + slot, parent) { tag = "Player", layer = VehicleLayer };
+        var root = new SceneObject("Truck" + slot, parent) { tag = "Player", layer = VehicleWheel.VehicleLayer };
         var body = root.AddComponent<RigidBody>(b =>
         {
             b.mass = plan.mass;
             b.centerOfMass = l.centerOfMass;
             b.angularDrag = 0.1f;
         });
-        Props.View("Body", TruckModel.Body(l, plan), root.transform).layer = VehicleLayer;
+        Props.View("Body", TruckModel.Body(l, plan), root.transform).layer = VehicleWheel.VehicleLayer;
         Colliders(root.transform, l);
         Wheels(root.transform, l, plan);
         root.AddComponent<AudioSource>(a => { a.clip = engineClip; a.loop = true; });
@@ -65,7 +63,7 @@ public static class TruckFactory
 
     static void Box(Transform parent, string name, float x0, float y0, float z0, float x1, float y1, float z1)
     {
-        var o = new SceneObject(name, parent) { layer = VehicleLayer };
+        var o = new SceneObject(name, parent) { layer = VehicleWheel.VehicleLayer };
         o.AddComponent<BoxCollider>(c =>
         {
             c.center = new Vector3((x0 + x1) / 2, (y0 + y1) / 2, (z0 + z1) / 2);
@@ -77,7 +75,7 @@ public static class TruckFactory
     static void Colliders(Transform root, TruckLayout l)
     {
         float w = l.width / 2;
-        var group = new SceneObject("Colliders", root) { layer = VehicleLayer };
+        var group = new SceneObject("Colliders", root) { layer = VehicleWheel.VehicleLayer };
         var g = group.transform;
         float roof = MathF.Max(l.roofY, l.sleeperRoofY);
         Box(g, "CabCollider", -w, l.cabBottomY - 0.1f, l.sleeperBackZ, w, roof, l.cabFrontZ);
@@ -92,7 +90,7 @@ public static class TruckFactory
     {
         var colliders = new SceneObject("WheelColliders", root);
         var models = new SceneObject("Wheels", root);
-        float total = (plan.mass + DesignKingPinKg) * Gravity;
+        float total = (plan.mass + DesignKingPinKg) * Physics.StandardGravity;
         float front = l.FrontLoadShare(DesignKingPinKg, plan.mass) * total;
         float rearEach = (total - front) / (2 * l.rearAxleZ.Length);
         var rim = plan.colors.Trim;

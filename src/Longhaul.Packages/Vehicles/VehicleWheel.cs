@@ -12,6 +12,9 @@ namespace Longhaul.Packages.Vehicles;
 /// </summary>
 public sealed class VehicleWheel : Component
 {
+    /// <summary>Layer of every vehicle collider; wheel rays pass through it so a truck never stands on itself.</summary>
+    public const int VehicleLayer = 8;
+
     public float radius = 0.52f;
     public float suspensionTravel = 0.26f;
     /// <summary>N/m and N·s/m; <see cref="TuneSpring"/> derives them from the load the wheel carries.</summary>
@@ -50,7 +53,6 @@ public sealed class VehicleWheel : Component
     Vector3 _up, _hub;
     bool _ready;
 
-    const float Gravity = 9.81f;
     const float PeakSlipAngle = 0.14f;     // about 8°, where a truck tyre grips best
     const float LowSpeed = 6f;             // below this the slip angle is taken against a floor, so parking stays calm
 
@@ -58,7 +60,7 @@ public sealed class VehicleWheel : Component
     public void TuneSpring(float loadNewtons, float dampingRatio = 0.35f)
     {
         spring = loadNewtons / (suspensionTravel * 0.5f);
-        damper = 2f * dampingRatio * MathF.Sqrt(spring * loadNewtons / Gravity);
+        damper = 2f * dampingRatio * MathF.Sqrt(spring * loadNewtons / Physics.StandardGravity);
     }
 
     /// <summary>Forget the suspension's motion, after the vehicle was moved by hand.</summary>
@@ -132,7 +134,7 @@ public sealed class VehicleWheel : Component
             if (_hit.rigidbody is { } other && other != body) v -= other.GetPointVelocity(contactPoint);
             float vLong = Vector3.Dot(v, fwd), vLat = Vector3.Dot(v, side);
             // The force that would stop this wheel's share of the vehicle within one step: no tyre pushes past it.
-            float stopPerMs = fz / Gravity / dt;
+            float stopPerMs = fz / Physics.StandardGravity / dt;
 
             Vector2 f = handbraking ? Sliding(vLong, vLat, fz * longitudinalGrip * 0.75f, stopPerMs) : Rolling(vLong, vLat, fz, stopPerMs);
             var force = _up * fz + fwd * f.X + side * f.Y;

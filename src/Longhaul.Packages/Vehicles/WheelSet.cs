@@ -7,12 +7,9 @@ namespace Longhaul.Packages.Vehicles;
 /// <summary>The wheels of one body, paired by axle, stepped together so the anti-roll bars see both sides.</summary>
 internal sealed class WheelSet
 {
-    /// <summary>Layer of every vehicle collider; wheel rays pass through it so a truck never stands on itself.</summary>
-    public const int VehicleLayer = 8;
-
     public readonly List<VehicleWheel> wheels = new();
     readonly List<(VehicleWheel left, VehicleWheel right)> _axles = new();
-    readonly int _mask = Physics.DefaultRaycastLayers & ~(1 << VehicleLayer);
+    readonly int _mask = Physics.DefaultRaycastLayers & ~(1 << VehicleWheel.VehicleLayer);
 
     /// <summary>The wheels under <paramref name="root"/> that belong to <paramref name="body"/>, not to a body hung below it.</summary>
     public void Collect(SceneObject root, RigidBody body)

@@ -9,6 +9,8 @@ public static class Physics
     public const int IgnoreRaycastLayer = 2;
     public const int DefaultRaycastLayers = ~(1 << IgnoreRaycastLayer);
     public const int AllLayers = ~0;
+    /// <summary>Earth's pull in m/s²: the world starts with it, and vehicles size their springs by it.</summary>
+    public const float StandardGravity = 9.81f;
 
     static PhysicsWorld world => PhysicsWorld.For(Engine.Current);
 

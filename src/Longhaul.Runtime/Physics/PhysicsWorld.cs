@@ -38,7 +38,7 @@ internal sealed class PhysicsWorld : IDisposable
     int _nextSerial;
     bool _structureDirty;
 
-    public Vector3 gravity = new(0, -9.81f, 0);
+    public Vector3 gravity = new(0, -Physics.StandardGravity, 0);
 
     PhysicsWorld(Engine engine)
     {

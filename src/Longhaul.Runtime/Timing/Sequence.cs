@@ -53,7 +53,8 @@ public sealed class Sequence
                     return;
                 case Wait w:
                     w.Begin();
-                    // A zero-length wait still yields one frame, as the platform does.
+                    // A wait is first checked on the next frame, so even a zero-length one yields a frame:
+                    // a loop of waits never spins within a single frame.
                     _wait = w;
                     return;
                 case IEnumerator nested:

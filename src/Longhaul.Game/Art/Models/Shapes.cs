@@ -3,7 +3,7 @@ using Longhaul.Runtime.Rendering;
 
 namespace Longhaul.Game.Art.Models;
 
-/// <summary>Primitives the mesh builder lacks: triangles facing a side, cones, prisms, posts between two points.</summary>
+/// <summary>Primitives the mesh builder lacks: triangles facing a side, cones, prisms, posts between two points, boxes between corners.</summary>
 internal static class Shapes
 {
     /// <summary>A triangle whose front faces <paramref name="outward"/>.</summary>
@@ -63,6 +63,10 @@ internal static class Shapes
         // CreateWorld looks down −Z; the box is symmetric so only its extent along the bar matters.
         b.Box(pose, new Vector3(thickness, thickness, len), c);
     }
+
+    /// <summary>A box between two corners.</summary>
+    public static void Span(MeshBuilder b, float x0, float y0, float z0, float x1, float y1, float z1, Color col) =>
+        b.Box(new Vector3((x0 + x1) / 2, (y0 + y1) / 2, (z0 + z1) / 2), new Vector3(MathF.Abs(x1 - x0), MathF.Abs(y1 - y0), MathF.Abs(z1 - z0)), col);
 
     public static Matrix4x4 Pose(Vector3 at, float yaw) => Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(at);
 }

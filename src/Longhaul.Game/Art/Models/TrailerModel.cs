@@ -1,5 +1,7 @@
 using System.Numerics;
 using Longhaul.Runtime.Rendering;
+using static Longhaul.Game.Art.Models.RigPalette;
+using static Longhaul.Game.Art.Models.Shapes;
 
 namespace Longhaul.Game.Art.Models;
 
@@ -18,12 +20,6 @@ public static class TrailerModel
     static readonly Color Wood = Color.Hex("#9C6B3A");
     static readonly Color WoodDark = Color.Hex("#7E5430");
     static readonly Color Rail = Color.Hex("#C9CDD2");
-    static readonly Color Red = Color.Hex("#C81E16");
-    static readonly Color Amber = Color.Hex("#FFAA1E");
-    static readonly Color Rubber = Color.Hex("#1B1C1E");
-
-    static void Span(MeshBuilder b, float x0, float y0, float z0, float x1, float y1, float z1, Color col) =>
-        b.Box(new Vector3((x0 + x1) / 2, (y0 + y1) / 2, (z0 + z1) / 2), new Vector3(MathF.Abs(x1 - x0), MathF.Abs(y1 - y0), MathF.Abs(z1 - z0)), col);
 
     public static Mesh Body(Color paint)
     {

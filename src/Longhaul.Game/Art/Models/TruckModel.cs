@@ -1,6 +1,8 @@
 using System.Numerics;
 using Longhaul.Game.Content.Vehicles;
 using Longhaul.Runtime.Rendering;
+using static Longhaul.Game.Art.Models.RigPalette;
+using static Longhaul.Game.Art.Models.Shapes;
 
 namespace Longhaul.Game.Art.Models;
 
@@ -12,9 +14,6 @@ public static class TruckModel
 {
     static readonly Color Glass = Color.Hex("#22313F");
     static readonly Color Lamp = Color.Hex("#FFF4CC");
-    static readonly Color Amber = Color.Hex("#FFAA1E");
-    static readonly Color Red = Color.Hex("#C81E16");
-    static readonly Color Rubber = Color.Hex("#1B1C1E");
     static readonly Color Steel = Color.Hex("#3A3E44");
 
     public static Mesh Body(TruckLayout l, VehiclePlan plan)
@@ -33,10 +32,6 @@ public static class TruckModel
     static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
     static Matrix4x4 AlongZ(float x, float y, float z) => Matrix4x4.CreateRotationX(MathF.PI / 2) * At(x, y, z);
     static Matrix4x4 AlongX(float x, float y, float z) => Matrix4x4.CreateRotationZ(MathF.PI / 2) * At(x, y, z);
-
-    /// <summary>A box between two corners.</summary>
-    static void Span(MeshBuilder b, float x0, float y0, float z0, float x1, float y1, float z1, Color col) =>
-        b.Box(new Vector3((x0 + x1) / 2, (y0 + y1) / 2, (z0 + z1) / 2), new Vector3(MathF.Abs(x1 - x0), MathF.Abs(y1 - y0), MathF.Abs(z1 - z0)), col);
 
     static void Frame(MeshBuilder b, TruckLayout l, VehicleColors c)
     {
