@@ -106,7 +106,7 @@ public static class MenuBackdrop
 
         var trailer = Props.View("Trailer", TrailerModel.Body(TrailerFactory.Paint), rig.transform);
         trailer.transform.localPosition = new Vector3(0, l.fifthWheelY - TrailerModel.KingPinY, l.fifthWheelZ);
-        var trailerWheel = WheelModel.Build(TrailerModel.WheelRadius, twin: true, Color.Hex("#C9CDD2"));
+        var trailerWheel = WheelModel.Build(TrailerModel.WheelRadius, twin: true, RigPalette.Steel);
         float ground = -(l.fifthWheelY - TrailerModel.KingPinY);
         foreach (float s in new[] { -1f, 1f })
             foreach (float z in TrailerModel.AxleZ)

@@ -54,7 +54,7 @@ public static class TrailerFactory
 
         var wheelColliders = new SceneObject("WheelColliders", root.transform);
         var models = new SceneObject("TrailerWheels", root.transform);
-        var mesh = WheelModel.Build(TrailerModel.WheelRadius, twin: true, Color.Hex("#C9CDD2"));
+        var mesh = WheelModel.Build(TrailerModel.WheelRadius, twin: true, RigPalette.Steel);
         // The axles carry what the king pin does not.
         float axleMid = (TrailerModel.AxleZ[0] + TrailerModel.AxleZ[^1]) / 2;
         float cargoZ = -5f;

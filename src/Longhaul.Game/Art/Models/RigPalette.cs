@@ -8,4 +8,6 @@ internal static class RigPalette
     public static readonly Color Amber = Color.Hex("#FFAA1E");
     public static readonly Color Red = Color.Hex("#C81E16");
     public static readonly Color Rubber = Color.Hex("#1B1C1E");
+    /// <summary>Bright steel: the trailer's rails and its wheels' hubs.</summary>
+    public static readonly Color Steel = Color.Hex("#C9CDD2");
 }

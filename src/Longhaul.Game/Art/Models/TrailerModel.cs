@@ -19,7 +19,7 @@ public static class TrailerModel
     static readonly Color Frame = Color.Hex("#30343A");
     static readonly Color Wood = Color.Hex("#9C6B3A");
     static readonly Color WoodDark = Color.Hex("#7E5430");
-    static readonly Color Rail = Color.Hex("#C9CDD2");
+    static readonly Color Rail = RigPalette.Steel;
 
     public static Mesh Body(Color paint)
     {
