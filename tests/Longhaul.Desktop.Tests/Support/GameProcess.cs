@@ -29,6 +29,7 @@ public sealed class GameProcess : IDisposable
     }
 
     public int pid => _p.Id;
+    public bool exited => _p.HasExited;
     public string stderr { get { lock (_err) return _err.ToString(); } }
     public string stdout { get { lock (_out) return _out.ToString(); } }
 
@@ -39,6 +40,17 @@ public sealed class GameProcess : IDisposable
         return _p.ExitCode;
     }
 
+    /// <summary>Asks the game to quit as the desktop does, with SIGTERM, and waits for it to finish its exit.</summary>
+    public int Stop(TimeSpan timeout)
+    {
+        const int SIGTERM = 15;
+        if (!_p.HasExited) kill(_p.Id, SIGTERM);
+        return WaitForExit(timeout);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int sig);
+
     /// <summary>Runs to the end and returns the exit code and standard error.</summary>
     public static (int code, string stderr, string stdout) Run(TimeSpan timeout, params string[] args)
     {
@@ -48,6 +60,14 @@ public sealed class GameProcess : IDisposable
     }
 
     public static JsonObject ReadReport(string path) => JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+
+    /// <summary>Writes an input script, one JSON step a line, and returns its path.</summary>
+    public static string Script(string dir, string name, params string[] steps)
+    {
+        var path = Path.Combine(dir, name);
+        File.WriteAllLines(path, steps);
+        return path;
+    }
 
     public static string FreshDir(string tag) => Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), $"longhaul-{tag}-{Guid.NewGuid():N}")).FullName;
 
