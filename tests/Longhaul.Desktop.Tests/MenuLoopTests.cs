@@ -10,7 +10,6 @@ namespace Longhaul.Desktop.Tests;
 /// The whole front-end loop on a fresh profile: the gift, the menu, level 1, truck 0, the level driven to its end,
 /// next, and back on level selection with level 2 open and the coins paid. Once by script, once by real clicks.
 /// </summary>
-[Collection(ScreenCollection.Name)]
 public class MenuLoopTests(ITestOutputHelper output)
 {
     // Where the controls sit, in canvas units (1280 × 720, centre origin, y up).
@@ -45,72 +44,64 @@ public class MenuLoopTests(ITestOutputHelper output)
         Assert.Contains("levelUnlocked 2 after level 1", File.ReadAllText(Path.Combine(dir, "longhaul.log")));
     }
 
-    [Fact]
+    [SkippableFact]
     public void Real_clicks_play_the_loop_in_a_window_and_every_page_on_the_way_is_drawn()
     {
-        if (!Display.Available) return; // no screen on this machine: nothing to look at
+        using var display = Display.Open();
         var dir = GameProcess.FreshDir("menu-window");
         var report = Path.Combine(dir, "report.json");
         var log = Path.Combine(dir, "longhaul.log");
         // Run in the data directory: F12 there saves the window as screenshotNNN.png.
-        using var game = new GameProcess(["--data-dir", dir, "--autopilot", "--seconds", "900", "--report", report], workingDirectory: dir);
-        var window = Display.WaitForWindow(game.pid, TimeSpan.FromSeconds(30));
+        using var game = new GameProcess(["--data-dir", dir, "--autopilot", "--seconds", "900", "--report", report], display, dir);
+        var window = display.WaitForWindow(game.pid, TimeSpan.FromSeconds(30));
         Assert.NotNull(window);
         var shots = new List<string>();
         string Shot(string page)
         {
             var taken = Path.Combine(dir, $"screenshot{shots.Count:000}.png");
-            // Held over a few frames, as a finger would: a press and release inside one frame is not seen.
-            Display.Run("xdotool", "windowfocus", window!);
-            Display.Run("xdotool", "keydown", "F12");
-            Thread.Sleep(150);
-            Display.Run("xdotool", "keyup", "F12");
-            var until = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-            while (!File.Exists(taken))
-            {
-                Assert.True(DateTime.UtcNow < until, $"no screenshot of the {page} page");
-                Thread.Sleep(100);
-            }
-            Thread.Sleep(300); // let the writer finish
+            display.PressScreenshotKey(window!, taken, $"the {page} page");
             var named = Path.Combine(dir, $"{shots.Count + 1:00}-{page}.png");
             File.Copy(taken, named);
             shots.Add(named);
             output.WriteLine(named);
             return named;
         }
-        void Click((float x, float y) at) => Display.ClickCanvas(window!, at.x, at.y);
+        void Click((float x, float y) at) => display.ClickCanvas(window!, at.x, at.y);
+        void ClickFor((float x, float y) at, string line, int times = 1) =>
+            display.ClickUntil(window!, at.x, at.y, () => Count(log, line) >= times, $"\"{line}\" in the log");
+        // The pauses below are the pages' own pop-ins and slides, in game seconds, which keep pace with the clock.
 
         WaitFor(log, "------Give welcome gift", 1, TimeSpan.FromSeconds(30));
         Thread.Sleep(2500); // past the full-screen switch and the popup's slide-in
         Shot("gift");
-        Click(Claim);
-        WaitFor(log, "Scene loaded: MainMenu", 1, TimeSpan.FromSeconds(30));
+        ClickFor(Claim, "------OpenMenuScene");
+        WaitFor(log, "Scene loaded: MainMenu", 1, TimeSpan.FromSeconds(60));
         Thread.Sleep(2000); // the row of extras pops in
         Shot("menu");
+        // Level selection says nothing in the log on its first opening; the garage's click below shows it was reached.
         Click(Play);
         Thread.Sleep(1500);
         var before = Shot("levels");
-        Click(Level1);
+        ClickFor(Level1, "RunActions Upgrade");
         Thread.Sleep(1500);
         Shot("garage");
-        Click(Select);
-        WaitFor(log, "Scene loaded: Ingame", 1, TimeSpan.FromSeconds(60));
-        Thread.Sleep(12000);
+        ClickFor(Select, "Scene loaded: Ingame");
+        WaitFor(log, "col>>>>TrailerTrigger", 1, TimeSpan.FromSeconds(60));
+        Thread.Sleep(3000); // on the road with the trailer
         Shot("level");
         WaitFor(log, "ShowLevelComplete", 1, TimeSpan.FromMinutes(4));
-        WaitFor(log, "ShowAd index", 1, TimeSpan.FromSeconds(30));
+        WaitFor(log, " interstitial opened", 1, TimeSpan.FromSeconds(30));
         Thread.Sleep(4000); // the close control comes a few seconds after the advertisement
         Shot("interstitial");
-        Click(AdClose);
+        ClickFor(AdClose, " interstitial closed");
         Thread.Sleep(1500);
         Shot("complete");
-        Click(Next);
-        WaitFor(log, "Scene loaded: MainMenu", 2, TimeSpan.FromSeconds(30));
+        ClickFor(Next, "Scene loaded: MainMenu", 2);
+        WaitFor(log, "RunActions LvlSelection", 1, TimeSpan.FromSeconds(30));
         Thread.Sleep(2000); // the strip's scroll
         var after = Shot("levels-again");
 
-        Display.Run("kill", "-TERM", game.pid.ToString());
-        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.Equal(0, game.Stop(TimeSpan.FromSeconds(60)));
         AssertBackOnLevelSelection(GameProcess.ReadReport(report));
         foreach (var shot in shots) Picture.AssertNotBlank(shot);
         // Level 2's padlock, a light block over its card, is there before the delivery and gone after it.

@@ -3,25 +3,22 @@ using Longhaul.Desktop.Tests.Support;
 namespace Longhaul.Desktop.Tests;
 
 /// <summary>The minimap in a real window: the map camera's picture of the road under the truck on its HUD panel.</summary>
-[Collection(ScreenCollection.Name)]
 public class MinimapWindowTests
 {
     // The panel's middle, in canvas units (1280 × 720, centre origin, y up).
     const float PanelX = -505, PanelY = 60;
 
-    [Fact]
+    [SkippableFact]
     public void The_map_panel_shows_the_road_running_up_through_the_truck_between_the_verges()
     {
-        if (!Display.Available) return; // no screen on this machine: nothing to look at
+        using var display = Display.Open();
         var dir = GameProcess.FreshDir("minimap-window");
-        var script = Path.Combine(dir, "play.jsonl");
-        File.WriteAllLines(script, ["{\"at\": 1.5, \"tap\": \"HideInstruction_1\"}"]);
+        // The map opens once the trailer is coupled, a few seconds into the drive; 8 s in is still well before the finish at 12.
+        var script = GameProcess.Script(dir, "play.jsonl", """{"at": 1.5, "tap": "HideInstruction_1"}""", """{"at": 8, "quit": true}""");
         var shot = Path.Combine(dir, "minimap.png");
         var report = Path.Combine(dir, "report.json");
-        // The map opens once the trailer is coupled, a few seconds into the drive. Game time runs with the window's
-        // frame rate, so frame 480 is 8 s in at 60 frames a second and still well before the finish at 12.
         using (var run = new GameProcess(["--data-dir", dir, "--scene", "Ingame", "--level", "2", "--truck", "1", "--autopilot", "--script", script,
-                   "--frames", "500", "--screenshot", shot, "--screenshot-frame", "480", "--report", report]))
+                   "--screenshot", shot, "--report", report], display))
             Assert.Equal(0, run.WaitForExit(TimeSpan.FromMinutes(3)));
         Picture.AssertNotBlank(shot);
 

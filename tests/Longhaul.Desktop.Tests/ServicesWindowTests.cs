@@ -6,59 +6,42 @@ using Longhaul.Runtime.Scenes;
 namespace Longhaul.Desktop.Tests;
 
 /// <summary>Reminders and game services in a real window: a reminder's banner and its coins, the achievements screen.</summary>
-[Collection(ScreenCollection.Name)]
 public class ServicesWindowTests
 {
-    [Fact]
+    [SkippableFact]
     public void A_test_reminder_shows_its_banner_and_a_click_on_it_pays_its_coins()
     {
-        if (!Display.Available) return; // no screen on this machine: nothing to look at
+        using var display = Display.Open();
         var dir = GameProcess.FreshDir("reminder-window");
         // The start-up queues texts 3, 4 and 1; the test reminder then takes text 2, the one with 100 coins.
         File.WriteAllText(Path.Combine(dir, "prefs.json"), """{"LastUsedNotificationID": 2}""");
         var log = Path.Combine(dir, "longhaul.log");
         // Run in the data directory: F12 there saves the window as screenshot000.png.
-        using var game = new GameProcess(["--data-dir", dir, "--scene", "PushController", "--seconds", "120"], workingDirectory: dir);
-        var window = Display.WaitForWindow(game.pid, TimeSpan.FromSeconds(30));
+        using var game = new GameProcess(["--data-dir", dir, "--scene", "PushController", "--seconds", "120"], display, dir);
+        var window = display.WaitForWindow(game.pid, TimeSpan.FromSeconds(30));
         Assert.NotNull(window);
-        WaitFor(log, "Scene loaded: PushController");
-        Thread.Sleep(1500);
-        Display.ClickCanvas(window!, -120, -225); // SEND TEST REMINDER, due five seconds later
-        WaitFor(log, "Push: delivered a notification");
-        Thread.Sleep(500);
+        GameLog.WaitFor(log, "Scene loaded: PushController", 1, TimeSpan.FromSeconds(60));
+        Thread.Sleep(1500); // the start-up's own reminders posted, the buttons popped in
+        int posted = GameLog.Count(log, "Push: post accepted");
+        // SEND TEST REMINDER, due five seconds later
+        display.ClickUntil(window!, -120, -225, () => GameLog.Count(log, "Push: post accepted") > posted, "a reminder posted");
+        GameLog.WaitFor(log, "Push: delivered a notification", 1, TimeSpan.FromSeconds(60));
+        Thread.Sleep(500); // the banner's slide-in
 
-        Display.Run("xdotool", "windowfocus", window!);
-        Display.Run("xdotool", "keydown", "F12");
-        Thread.Sleep(150);
-        Display.Run("xdotool", "keyup", "F12");
         var shot = Path.Combine(dir, "screenshot000.png");
-        Until(() => File.Exists(shot), "no screenshot");
-        Thread.Sleep(300); // let the writer finish
+        display.PressScreenshotKey(window!, shot, "the banner");
         Picture.AssertNotBlank(shot);
         // The banner is a light card across the top centre of the dark page.
         Assert.True(Picture.Brightness(shot, 270, 250) > 180, "no banner at the top of the window");
 
-        Display.ClickCanvas(window!, 0, 284);
-        WaitFor(log, "coins=100");
-        Until(() => File.ReadAllText(Path.Combine(dir, "prefs.json")).Contains("\"totalCoins\": 100"), "the coins were not credited");
+        display.ClickUntil(window!, 0, 284, () => GameLog.Count(log, "coins=100") > 0, "the reminder's coins");
+        Assert.True(Poll.Until(() => Prefs.Read(dir, "totalCoins") == "100", TimeSpan.FromSeconds(30)), "the coins were not credited");
     }
 
-    static void WaitFor(string log, string text) => Until(() => File.Exists(log) && File.ReadAllText(log).Contains(text), $"\"{text}\" not in the log");
-
-    static void Until(Func<bool> condition, string failure)
-    {
-        var until = DateTime.UtcNow + TimeSpan.FromSeconds(30);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < until, failure);
-            Thread.Sleep(200);
-        }
-    }
-
-    [Fact]
+    [SkippableFact]
     public void After_signing_in_and_completing_level_one_the_achievements_screen_shows_it_unlocked()
     {
-        if (!Display.Available) return;
+        using var display = Display.Open();
         var dir = GameProcess.FreshDir("achievements-window");
         // The loop headless, signing in on the way: it is the slow part and needs no window.
         var loop = Path.Combine(dir, "loop.jsonl");
@@ -79,10 +62,9 @@ public class ServicesWindowTests
         Assert.Single(account["achievements"]!.AsObject());
 
         // A later start signs in silently; the menu opens after the boot's wait.
-        var show = Path.Combine(dir, "show.jsonl");
-        File.WriteAllLines(show, ["""{"at": 11, "tap": "Achievement"}"""]);
+        var show = GameProcess.Script(dir, "show.jsonl", """{"at": 11, "tap": "Achievement"}""", """{"at": 13, "quit": true}""");
         var shot = Path.Combine(dir, "achievements.png");
-        using (var run = new GameProcess(["--data-dir", dir, "--script", show, "--seconds", "13", "--screenshot", shot]))
+        using (var run = new GameProcess(["--data-dir", dir, "--script", show, "--screenshot", shot], display))
             Assert.Equal(0, run.WaitForExit(TimeSpan.FromMinutes(2)));
         Picture.AssertNotBlank(shot);
         // The first row's badge turns gold once its achievement is unlocked.

@@ -3,13 +3,12 @@ using Longhaul.Desktop.Tests.Support;
 
 namespace Longhaul.Desktop.Tests;
 
-[Collection(ScreenCollection.Name)]
 public class StationWindowTests
 {
-    [Fact]
+    [SkippableFact]
     public void A_filling_at_the_oil_station_is_drawn_with_the_fuel_bar()
     {
-        if (!Display.Available) return;
+        using var display = Display.Open();
         var dir = GameProcess.FreshDir("station-window");
         var script = Path.Combine(dir, "fill.jsonl");
         // The autopilot reaches level 2's station at about 49-52 game seconds, depending on the light and the cars on the
@@ -20,7 +19,7 @@ public class StationWindowTests
         var shot = Path.Combine(dir, "filling.png");
         var report = Path.Combine(dir, "filling.json");
         using (var run = new GameProcess(["--data-dir", dir, "--scene", "Ingame", "--level", "2", "--truck", "0", "--autopilot",
-                   "--script", script, "--screenshot", shot, "--report", report]))
+                   "--script", script, "--screenshot", shot, "--report", report], display))
             Assert.Equal(0, run.WaitForExit(TimeSpan.FromMinutes(4)));
 
         var log = GameProcess.ReadReport(report)["log"]!.AsArray().Select(l => (string?)l).ToList();

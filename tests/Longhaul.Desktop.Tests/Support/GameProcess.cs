@@ -11,8 +11,9 @@ public sealed class GameProcess : IDisposable
     readonly Process _p;
     readonly System.Text.StringBuilder _err = new(), _out = new();
 
+    /// <param name="display">The screen a windowed run draws on; without one the game sees no display at all.</param>
     /// <param name="workingDirectory">Where the game runs; its F12 screenshots land there.</param>
-    public GameProcess(IEnumerable<string> args, IDictionary<string, string>? env = null, string? workingDirectory = null)
+    public GameProcess(IEnumerable<string> args, Display? display = null, string? workingDirectory = null)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         if (workingDirectory != null) psi.WorkingDirectory = workingDirectory;
@@ -20,7 +21,8 @@ public sealed class GameProcess : IDisposable
         foreach (var a in args) psi.ArgumentList.Add(a);
         // Keep the user's real settings out of test runs.
         psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(Path.GetTempPath(), "longhaul-test-config-" + Guid.NewGuid().ToString("N"));
-        if (env != null) foreach (var (k, v) in env) psi.Environment[k] = v;
+        psi.Environment.Remove("DISPLAY");
+        display?.Apply(psi);
         _p = Process.Start(psi)!;
         _p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_err) _err.AppendLine(e.Data); };
         _p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (_out) _out.AppendLine(e.Data); };

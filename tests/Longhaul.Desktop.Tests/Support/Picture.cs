@@ -25,6 +25,21 @@ public static class Picture
         finally { Raylib.UnloadImage(img); }
     }
 
+    /// <summary>The PNG is there and written to its end chunk: the game writes its screenshots while the test waits.</summary>
+    public static bool IsWhole(string png)
+    {
+        try
+        {
+            using var s = new FileStream(png, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            if (s.Length < 12) return false;
+            var tail = new byte[12];
+            s.Seek(-12, SeekOrigin.End);
+            s.ReadExactly(tail);
+            return tail.AsSpan(4, 4).SequenceEqual("IEND"u8);
+        }
+        catch (IOException) { return false; }
+    }
+
     /// <summary>Mean brightness (0–255) of a small patch around a point given in canvas units (1280 × 720, centre origin, y up).</summary>
     public static float Brightness(string png, float x, float y)
     {
