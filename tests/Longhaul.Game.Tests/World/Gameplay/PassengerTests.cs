@@ -5,7 +5,7 @@ using Longhaul.Game.World.Route;
 using Longhaul.Game.World.Gameplay;
 using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Game.Tests.World;
+namespace Longhaul.Game.Tests.World.Gameplay;
 
 public class PassengerTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longhaul.Game.World.Route;
 
-namespace Longhaul.Game.Tests.World;
+namespace Longhaul.Game.Tests.World.Route;
 
 public class RouteLineTests
 {

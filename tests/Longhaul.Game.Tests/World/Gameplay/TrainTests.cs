@@ -7,7 +7,7 @@ using Longhaul.Game.World.Route;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Game.Tests.World;
+namespace Longhaul.Game.Tests.World.Gameplay;
 
 public class TrainTests
 {

@@ -12,7 +12,7 @@ using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Storage;
 
-namespace Longhaul.Game.Tests.World;
+namespace Longhaul.Game.Tests.World.Gameplay;
 
 public class OilStationTests
 {

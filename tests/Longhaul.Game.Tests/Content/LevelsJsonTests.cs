@@ -5,7 +5,7 @@ using Longhaul.Game.Level;
 using Longhaul.Game.World.Building;
 using Longhaul.Game.World.Route;
 
-namespace Longhaul.Game.Tests.World;
+namespace Longhaul.Game.Tests.Content;
 
 public class LevelsJsonTests
 {

@@ -10,7 +10,7 @@ using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Game.Tests.World;
+namespace Longhaul.Game.Tests.World.Building;
 
 public class LevelBuildTests
 {

@@ -9,7 +9,7 @@ using Longhaul.Game.World.Traffic;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Timing;
 
-namespace Longhaul.Game.Tests.World;
+namespace Longhaul.Game.Tests.Vehicle;
 
 public class AutopilotTests
 {

@@ -3,7 +3,7 @@ using Longhaul.Game.World.Navigation;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Timing;
 
-namespace Longhaul.Game.Tests.World;
+namespace Longhaul.Game.Tests.World.Navigation;
 
 public class ArrowMarkTests
 {

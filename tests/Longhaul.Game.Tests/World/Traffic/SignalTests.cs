@@ -3,7 +3,7 @@ using Longhaul.Game.Tests.Vehicle;
 using Longhaul.Game.World.Traffic;
 using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Game.Tests.World;
+namespace Longhaul.Game.Tests.World.Traffic;
 
 public class SignalTests
 {

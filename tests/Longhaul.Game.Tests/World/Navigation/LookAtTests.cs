@@ -5,7 +5,7 @@ using Longhaul.Game.World.Gameplay;
 using Longhaul.Game.World.Navigation;
 using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Game.Tests.World;
+namespace Longhaul.Game.Tests.World.Navigation;
 
 public class LookAtTests
 {

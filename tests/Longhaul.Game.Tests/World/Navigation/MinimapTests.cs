@@ -7,7 +7,7 @@ using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.UI;
 
-namespace Longhaul.Game.Tests.World;
+namespace Longhaul.Game.Tests.World.Navigation;
 
 /// <summary>The minimap panel: marking and unmarking objects, where their icons go, and the map camera over the truck.</summary>
 public class MinimapTests

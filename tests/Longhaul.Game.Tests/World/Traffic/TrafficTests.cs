@@ -6,7 +6,7 @@ using Longhaul.Game.World.Traffic;
 using Longhaul.Packages.Paths;
 using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Game.Tests.World;
+namespace Longhaul.Game.Tests.World.Traffic;
 
 public class TrafficTests
 {

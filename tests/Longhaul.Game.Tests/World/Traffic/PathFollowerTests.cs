@@ -3,7 +3,7 @@ using Longhaul.Game.Tests.Vehicle;
 using Longhaul.Packages.Paths;
 using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Game.Tests.World;
+namespace Longhaul.Game.Tests.World.Traffic;
 
 public class PathFollowerTests
 {

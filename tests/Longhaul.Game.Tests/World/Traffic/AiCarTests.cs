@@ -7,7 +7,7 @@ using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;
 
-namespace Longhaul.Game.Tests.World;
+namespace Longhaul.Game.Tests.World.Traffic;
 
 public class AiCarTests
 {
