@@ -10,18 +10,22 @@ namespace Longhaul.Bench;
 /// </summary>
 internal static class WindowBench
 {
+    // The level's opening (the trailer coupled, the cargo settling) is over by then; after it the truck just drives.
+    const int LevelOpeningFrames = 600;
+
     public static void AddRows(ResultTable table, string dll, VirtualDisplay display, BenchPlan plan)
     {
         int level = LevelBench.Heaviest();
-        (string label, string[] args)[] runs =
+        (string label, string[] args, int warmup)[] runs =
         [
-            ($"window: {MainMenuScene.Name}", ["--scene", MainMenuScene.Name]),
-            ($"window: level {level} + autopilot", ["--scene", IngameScene.Name, "--level", level.ToString(), "--truck", "0", "--autopilot"]),
+            ($"window: {MainMenuScene.Name}", ["--scene", MainMenuScene.Name], plan.warmupFrames),
+            ($"window: level {level} + autopilot", ["--scene", IngameScene.Name, "--level", level.ToString(), "--truck", "0", "--autopilot"],
+                Math.Max(plan.warmupFrames, LevelOpeningFrames)),
         ];
-        // The summary covers the last window of frames, so everything before it is warm-up.
-        int frames = plan.warmupFrames + FrameTimings.Window;
-        foreach (var (label, args) in runs)
+        foreach (var (label, args, warmup) in runs)
         {
+            // The summary covers the last window of frames, so everything before it is warm-up.
+            int frames = warmup + FrameTimings.Window;
             Console.Error.WriteLine($"bench: {label}, {frames} frames");
             using var dir = new TempDir();
             string report = Path.Combine(dir.path, "report.json");
@@ -33,7 +37,7 @@ internal static class WindowBench
             string steady = $"frames {t["fromFrame"]}-{(int)t["fromFrame"]! + (int)t["frames"]! - 1}";
             double bytes = t["allocatedBytesPerFrame"]?.GetValue<double>() ?? double.NaN;
             table.Add(new ResultRow($"{label}: frame, engine + drawing ({steady})", Micros(phases["Frame"]!, "median"), "p99 " + Micros(phases["Frame"]!, "p99"),
-                Stats.Bytes(bytes) + "/frame", $"{t["drawCalls"]} draw calls"));
+                Stats.Bytes(bytes) + "/frame", $"{t["drawCalls"]} draw calls; {t["allocatingFrames"]} frames allocated"));
             foreach (var phase in new[] { FramePhase.Render, FramePhase.UI, FramePhase.Physics })
             {
                 var p = phases[phase.ToString()]!;

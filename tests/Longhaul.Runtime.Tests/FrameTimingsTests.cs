@@ -165,12 +165,13 @@ public class FrameTimingsTests
         Assert.Equal(Micros(7), e.Timings.Mean(FramePhase.Update, FrameTimings.Window), 6);
     }
 
-    /// <summary>Allocates a fixed buffer every frame, as a leaky component would.</summary>
+    /// <summary>Allocates a fixed buffer every <see cref="every"/> frames, as a leaky component would.</summary>
     sealed class Allocator : Component
     {
         public const int Bytes = 16_000;
+        public int every = 1;
         public byte[]? kept;
-        protected override void Update() => kept = new byte[Bytes - 24];
+        protected override void Update() { if (Time.frameCount % every == 0) kept = new byte[Bytes - 24]; }
     }
 
     [Fact]
@@ -186,5 +187,19 @@ public class FrameTimingsTests
             double bytes = e.Timings.allocatedBytesPerFrame;
             Assert.InRange(bytes, Allocator.Bytes, Allocator.Bytes * 1.25);
         }
+    }
+
+    [Fact]
+    public void Frames_that_allocated_are_counted_apart_from_how_much_they_allocated()
+    {
+        using var e = new Engine(new EngineOptions { echoToStdErr = false });
+        new SceneObject("leak").AddComponent<Allocator>(a => a.every = 3);
+        for (int i = 0; i < FrameTimings.Window + 30; i++) e.Frame(1f / 60);
+        // A third of the frames the mean covers, one either way for where the window starts.
+        int n = e.Timings.allocatingFrames;
+        Assert.InRange(n, FrameTimings.Window / 3 - 1, FrameTimings.Window / 3 + 1);
+        // The mean is those frames' buffers spread over the frames it covers.
+        double fromThose = (double)Allocator.Bytes * n / (FrameTimings.Window - 1);
+        Assert.InRange(e.Timings.allocatedBytesPerFrame, fromThose, fromThose * 1.25);
     }
 }

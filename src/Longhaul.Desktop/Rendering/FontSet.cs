@@ -22,6 +22,8 @@ internal sealed unsafe class FontSet : IDisposable
     readonly Font _regular, _bold;
     readonly bool _ownRegular, _ownBold;
     readonly ConditionalWeakTable<Text, TextLayout> _layouts = new();
+    // Where a candidate line is measured while wrapping.
+    byte[] _scratch = new byte[256];
 
     public FontSet()
     {
@@ -93,7 +95,7 @@ internal sealed unsafe class FontSet : IDisposable
         float width = MathF.Abs(size.X), height = MathF.Abs(size.Y);
         var layout = Layout(t, font, width >= 1f ? width / k : 0f);
 
-        int n = layout.lines.Count;
+        int n = layout.count;
         float line = pixels * LineSpacing;
         float block = pixels + (n - 1) * line;
         float left = center.X - width / 2f, top = center.Y - height / 2f;
@@ -126,6 +128,7 @@ internal sealed unsafe class FontSet : IDisposable
         return Raylib.MeasureTextEx(font, text, font.BaseSize, 0).X * pixels / font.BaseSize;
     }
 
+    // A label whose figures change every frame is laid out again into the buffers it already has.
     TextLayout Layout(Text t, Font font, float wrap)
     {
         var layout = _layouts.GetValue(t, static _ => new TextLayout());
@@ -133,50 +136,73 @@ internal sealed unsafe class FontSet : IDisposable
         layout.text = t.text;
         layout.bold = t.bold;
         layout.wrap = wrap;
-        layout.lines.Clear();
+        layout.count = 0;
         layout.widths.Clear();
-        foreach (var paragraph in t.text.Replace("\r\n", "\n").Split('\n'))
+        var rest = t.text.AsSpan();
+        while (true)
+        {
+            int end = rest.IndexOf('\n');
+            var paragraph = end < 0 ? rest : rest[..end];
+            if (end >= 0 && paragraph.EndsWith('\r')) paragraph = paragraph[..^1];
             Wrap(layout, font, paragraph, wrap);
+            if (end < 0) break;
+            rest = rest[(end + 1)..];
+        }
         return layout;
     }
 
-    static void Wrap(TextLayout layout, Font font, string paragraph, float wrap)
+    // Breaks at spaces, each line as wide as fits; a word wider than the wrap gets a line of its own.
+    void Wrap(TextLayout layout, Font font, ReadOnlySpan<char> paragraph, float wrap)
     {
-        float full = Width(font, paragraph);
-        if (wrap <= 0 || full <= wrap || !paragraph.Contains(' '))
+        float full = AddLine(layout, font, paragraph);
+        if (wrap <= 0 || full <= wrap || !paragraph.Contains(' ')) return;
+        // Too wide: take the line back and break it.
+        layout.count--;
+        layout.widths.RemoveAt(layout.widths.Count - 1);
+        // The line so far is paragraph[start..end]; each word is paragraph[at..wordEnd].
+        int start = 0, end = 0, at = 0;
+        while (true)
         {
-            AddLine(layout, paragraph, full);
-            return;
-        }
-        var sb = new StringBuilder();
-        float sbWidth = 0;
-        foreach (var word in paragraph.Split(' '))
-        {
-            string candidate = sb.Length == 0 ? word : sb + " " + word;
-            float cw = Width(font, candidate);
-            if (sb.Length > 0 && cw > wrap)
+            int space = paragraph[at..].IndexOf(' ');
+            int wordEnd = space < 0 ? paragraph.Length : at + space;
+            if (end > start && Width(font, paragraph[start..wordEnd]) > wrap)
             {
-                AddLine(layout, sb.ToString(), sbWidth);
-                sb.Clear().Append(word);
-                sbWidth = Width(font, word);
+                AddLine(layout, font, paragraph[start..end]);
+                start = end = at;
             }
-            else
-            {
-                sb.Clear().Append(candidate);
-                sbWidth = cw;
-            }
+            if (end == start) start = at;
+            end = wordEnd;
+            if (space < 0) break;
+            at = wordEnd + 1;
         }
-        AddLine(layout, sb.ToString(), sbWidth);
+        AddLine(layout, font, paragraph[start..end]);
     }
 
-    static float Width(Font font, string s) => s.Length == 0 ? 0 : Raylib.MeasureTextEx(font, s, font.BaseSize, 0).X;
-
-    static void AddLine(TextLayout layout, string line, float width)
+    float Width(Font font, ReadOnlySpan<char> s)
     {
-        var bytes = new byte[Encoding.UTF8.GetByteCount(line) + 1];
-        Encoding.UTF8.GetBytes(line, bytes);
-        layout.lines.Add(bytes);
+        int need = Encoding.UTF8.GetByteCount(s) + 1;
+        if (_scratch.Length < need) _scratch = new byte[Math.Max(need, _scratch.Length * 2)];
+        return Width(font, s, _scratch);
+    }
+
+    /// <summary>Writes <paramref name="s"/> into <paramref name="bytes"/> null-terminated and measures it in the font's own pixels.</summary>
+    static float Width(Font font, ReadOnlySpan<char> s, byte[] bytes)
+    {
+        bytes[Encoding.UTF8.GetBytes(s, bytes)] = 0;
+        if (s.Length == 0) return 0;
+        fixed (byte* b = bytes) return Raylib.MeasureTextEx(font, (sbyte*)b, font.BaseSize, 0).X;
+    }
+
+    /// <summary>Adds a line in the next free buffer, growing it only when the line does not fit; returns its width.</summary>
+    static float AddLine(TextLayout layout, Font font, ReadOnlySpan<char> line)
+    {
+        int need = Encoding.UTF8.GetByteCount(line) + 1;
+        int i = layout.count++;
+        if (i == layout.lines.Count) layout.lines.Add(new byte[Math.Max(need, 16)]);
+        else if (layout.lines[i].Length < need) layout.lines[i] = new byte[need];
+        float width = Width(font, line, layout.lines[i]);
         layout.widths.Add(width);
+        return width;
     }
 
     public void Dispose()

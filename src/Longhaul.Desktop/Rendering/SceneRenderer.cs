@@ -24,6 +24,9 @@ internal sealed class SceneRenderer : IDisposable
         public Vector3 center;
         public float radius;
         public int layer;
+        public uint vao;
+        public int triangles;
+        public uint picture;
     }
 
     readonly LitShader _plain = new(textured: false);
@@ -90,6 +93,12 @@ internal sealed class SceneRenderer : IDisposable
         float sz = new Vector3(it.world.M31, it.world.M32, it.world.M33).LengthSquared();
         it.radius = b.radius * MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
         it.layer = Math.Clamp(mv.sceneObject.layer, 0, 31);
+        // Uploaded when first walked rather than when first in view, so driving into new scenery uploads nothing.
+        var mesh = _meshes.Get(mv.mesh);
+        it.vao = mesh.VaoId;
+        it.triangles = mesh.TriangleCount;
+        var texture = mv.material.mainTexture;
+        it.picture = texture != null && mv.mesh.uv != null ? _pictures.Get(texture).Id : 0;
     }
 
     void SortCameras()
@@ -210,15 +219,12 @@ internal sealed class SceneRenderer : IDisposable
 
     unsafe void Draw(ref Item it)
     {
-        var mesh = _meshes.Get(it.view.mesh!);
-        if (mesh.TriangleCount == 0) return;
-        var material = it.view.material;
-        uint picture = material.mainTexture != null && it.view.mesh!.uv != null ? _pictures.Get(material.mainTexture).Id : 0;
-        Use(picture != 0 ? _textured : _plain);
-        _shader.SetMaterial(material, picture);
+        if (it.triangles == 0) return;
+        Use(it.picture != 0 ? _textured : _plain);
+        _shader.SetMaterial(it.view.material, it.picture);
         _shader.SetModel(it.world);
-        if (!Rlgl.EnableVertexArray(mesh.VaoId)) return;
-        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        if (!Rlgl.EnableVertexArray(it.vao)) return;
+        Rlgl.DrawVertexArrayElements(0, it.triangles * 3, null);
         drawCalls++;
     }
 

@@ -7,7 +7,9 @@ internal sealed class TextLayout
     public bool bold;
     /// <summary>The width lines were wrapped at, in the font's own pixels; 0 for no wrapping.</summary>
     public float wrap;
-    /// <summary>Each line as null-terminated UTF-8, ready for raylib.</summary>
+    /// <summary>How many of <see cref="lines"/> are in use; the rest are kept for the label's next text.</summary>
+    public int count;
+    /// <summary>Each line as null-terminated UTF-8, ready for raylib; a buffer may run on past its terminator.</summary>
     public readonly List<byte[]> lines = new();
     /// <summary>Each line's width in the font's own pixels.</summary>
     public readonly List<float> widths = new();

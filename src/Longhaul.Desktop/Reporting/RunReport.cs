@@ -52,6 +52,7 @@ public static class RunReport
             ["frames"] = t.sampleCount,
             ["fromFrame"] = t.frameCount - t.sampleCount + 1,
             ["allocatedBytesPerFrame"] = double.IsNaN(bytes) ? null : Math.Round(bytes, 1),
+            ["allocatingFrames"] = t.allocatingFrames,
             ["drawCalls"] = t.lastDrawCalls,
             ["phases"] = phases,
         };

@@ -96,34 +96,29 @@ public static class GameRunner
             window.PollInput(engine);
             script?.Apply(engine, engine.TimeState.unscaledTime);
             engine.Frame(first ? HeadlessStep : Math.Clamp(window.frameSeconds, 0.0001f, 0.25f));
+            // Pictures are taken inside the frame they show, so a frame with one is an ordinary frame.
+            bool last = o.frames != null && engine.TimeState.frameCount >= o.frames;
+            bool shot = o.screenshot != null && (shotDue || o.screenshotFrame == engine.TimeState.frameCount || (last && !shotTaken));
+            if (shot) window.ScreenshotNextFrame(o.screenshot!);
+            foreach (var path in named) window.ScreenshotNextFrame(path);
+            named.Clear();
             window.Render(engine);
+            if (shot) shotTaken = true;
+            shotDue = false;
             if (first)
             {
                 first = false;
                 var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
                 Debug.Log($"First frame drawn after {sinceStart.TotalMilliseconds:F0} ms");
             }
-            if (o.screenshot != null && (shotDue || o.screenshotFrame == engine.TimeState.frameCount))
-            {
-                shotTaken = Screenshot(window, o.screenshot);
-                shotDue = false;
-            }
-            foreach (var path in named) Screenshot(window, path);
-            named.Clear();
         }
-        if (o.screenshot != null && !shotTaken) Screenshot(window, o.screenshot);
+        // Stopped before the frame it was due in (quit, or the window closed): one more frame to take it.
+        if (o.screenshot != null && !shotTaken)
+        {
+            window.ScreenshotNextFrame(o.screenshot);
+            window.Render(engine);
+        }
         return 0;
-    }
-
-    static bool Screenshot(DesktopWindow window, string path)
-    {
-        var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (dir != null) Directory.CreateDirectory(dir);
-        bool ok = window.SaveScreenshot(full);
-        if (ok) Debug.Log("Screenshot saved: " + full);
-        else Debug.LogError("Screenshot could not be saved: " + full);
-        return ok;
     }
 
     static Settings LoadSettings(LaunchOptions o, out string? error)

@@ -15,8 +15,10 @@ public sealed class InputScript
     public InputScript(IEnumerable<ScriptStep> steps) => _steps = steps.OrderBy(s => s.at).ToList();
 
     public event Action<bool>? autopilotSwitched;
-    /// <summary>A game-time moment for the window's picture, where a frame number would depend on the frame rate.</summary>
-    /// <summary>Raised with the file name a line gives, or null for the --screenshot path itself.</summary>
+    /// <summary>
+    /// A game-time moment for the window's picture, where a frame number would depend on the frame rate: raised with
+    /// the file name a line gives, or null for the --screenshot path itself.
+    /// </summary>
     public event Action<string?>? screenshotRequested;
 
     /// <summary>Reads a script; a bad line is reported with its number.</summary>

@@ -20,7 +20,7 @@ public sealed class DesktopWindow : IDisposable
     readonly SceneRenderer _scene;
     readonly UiRenderer _ui;
     readonly DesktopInput _input = new();
-    Engine? _last;
+    readonly List<string> _shots = new();
     bool _disposed;
 
     DesktopWindow()
@@ -69,37 +69,23 @@ public sealed class DesktopWindow : IDisposable
         _input.Poll(engine.Input, w, h);
     }
 
-    public void Render(Engine engine)
-    {
-        _last = engine;
-        DrawFrame(engine, null);
-    }
+    /// <summary>Saves the next frame drawn to exactly <paramref name="path"/> (PNG by its extension); a failure is a log line.</summary>
+    public void ScreenshotNextFrame(string path) => _shots.Add(path);
 
     /// <summary>
-    /// Writes the picture to exactly <paramref name="path"/> (PNG by its extension). The last frame is drawn again
-    /// and read back before it is shown, since what is left in the back buffer after presenting is undefined.
+    /// Draws and shows one frame. Pictures asked for are read back after drawing and before the frame is shown,
+    /// since what is left in the back buffer after presenting is undefined; the frame is shown once all the same.
     /// </summary>
-    public bool SaveScreenshot(string path)
+    public void Render(Engine engine)
     {
-        if (_last == null || _disposed) return false;
-        try
-        {
-            var full = Path.GetFullPath(path);
-            var dir = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            return DrawFrame(_last, full);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            Debug.LogWarning($"Could not save a screenshot: {e.Message}");
-            return false;
-        }
+        DrawFrame(engine);
+        _shots.Clear();
     }
 
     /// <summary>The picture a camera draws into, for the UI to show.</summary>
     public Texture2D? TextureFor(RenderTexture rt) => _targets.Find(rt);
 
-    bool DrawFrame(Engine engine, string? capture)
+    void DrawFrame(Engine engine)
     {
         engine.MakeCurrent();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
@@ -118,20 +104,35 @@ public sealed class DesktopWindow : IDisposable
         if (engine.Platform is DesktopPlatform platform && platform.CurrentToast(Raylib.GetTime(), out float opacity) is { } toast)
             _ui.DrawToast(toast, opacity, w, h, engine.UI.scale);
         Rlgl.DrawRenderBatchActive();
-        // A picture saved again is not a frame of its own.
-        if (capture == null) ReportTimes(engine.Timings, t0, t1, Stopwatch.GetTimestamp());
+        ReportTimes(engine.Timings, t0, t1, Stopwatch.GetTimestamp());
 
-        bool saved = false;
-        if (capture != null)
-        {
-            Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            saved = Raylib.ExportImage(image, capture);
-            Raylib.UnloadImage(image);
-        }
+        if (_shots.Count > 0) Capture();
         Raylib.EndDrawing();
         frameSeconds = Raylib.GetFrameTime();
-        return saved;
+    }
+
+    void Capture()
+    {
+        var image = Raylib.LoadImageFromScreen();
+        foreach (var path in _shots)
+        {
+            bool ok = false;
+            var full = path;
+            try
+            {
+                full = Path.GetFullPath(path);
+                var dir = Path.GetDirectoryName(full);
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                ok = Raylib.ExportImage(image, full);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                Debug.LogWarning($"Could not save a screenshot: {e.Message}");
+            }
+            if (ok) Debug.Log("Screenshot saved: " + full);
+            else Debug.LogError("Screenshot could not be saved: " + full);
+        }
+        Raylib.UnloadImage(image);
     }
 
     void ReportTimes(FrameTimings timings, long start, long sceneDone, long uiDone)

@@ -44,14 +44,18 @@ public sealed class LevelData : Component
     public void StartTimer()
     {
         _countdown?.Stop();
+        // Every label the clock will show is made now, so the running clock builds no strings.
+        float left = timeToReach;
+        for (int i = 0; left > 0 && i < Labels.Length; i++) Format(left -= 1);
         _countdown = StartSequence(CountDown(1));
     }
 
     IEnumerator CountDown(float delay)
     {
+        var second = Wait.Seconds(delay);
         while (true)
         {
-            yield return Wait.Seconds(delay);
+            yield return second;
             var gm = GameManager._instance;
             if (gm == null || !gm.IsAlive) yield break;
             if (gm.isLevelComplete || gm.isPreLevelFail || gm.isLevelFail) yield break;
@@ -77,10 +81,13 @@ public sealed class LevelData : Component
         }
     }
 
+    // One label per second of an hour, made the first time each is asked for.
+    static readonly string?[] Labels = new string?[3600];
+
     /// <summary>Minutes without a leading zero and two-digit seconds; whole hours are dropped.</summary>
     public static string Format(float seconds)
     {
         var t = TimeSpan.FromSeconds(Math.Max(0, seconds));
-        return string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", t.Minutes, t.Seconds);
+        return Labels[t.Minutes * 60 + t.Seconds] ??= string.Format(CultureInfo.InvariantCulture, "{0:0}:{1:00}", t.Minutes, t.Seconds);
     }
 }

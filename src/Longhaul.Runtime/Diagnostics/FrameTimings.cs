@@ -90,6 +90,21 @@ public sealed class FrameTimings
         }
     }
 
+    /// <summary>
+    /// How many of the frames <see cref="allocatedBytesPerFrame"/> averages allocated anything, so a mean made by a
+    /// few frames shows apart from one every frame adds to.
+    /// </summary>
+    public int allocatingFrames
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < Window; i++) if (_bytes[i] > 0) n++;
+            if (_byteSamples >= Window && _slot >= 0 && _bytes[_slot] > 0) n--;
+            return n;
+        }
+    }
+
     /// <summary>Adds what the renderer spent on the frame just run, in <see cref="Stopwatch"/> ticks.</summary>
     public void Report(FramePhase phase, long elapsedTicks)
     {

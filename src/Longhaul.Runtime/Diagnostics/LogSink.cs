@@ -36,9 +36,14 @@ public sealed class LogSink : IDisposable
         if (level != LogLevel.Info && EchoToStdErr) Console.Error.WriteLine(message);
         if (_file == null) return;
         string prefix = level switch { LogLevel.Warning => "W ", LogLevel.Error => "E ", _ => "  " };
-        string line = $"{DateTime.Now:HH:mm:ss.fff} {prefix}{message}";
-        _file.WriteLine(line);
-        _written += line.Length + 1;
+        // Written in pieces, so a line costs no string of its own.
+        Span<char> stamp = stackalloc char[32];
+        DateTime.Now.TryFormat(stamp, out int n, "HH:mm:ss.fff");
+        _file.Write(stamp[..n]);
+        _file.Write(' ');
+        _file.Write(prefix);
+        _file.WriteLine(message);
+        _written += n + 1 + prefix.Length + message.Length + 1;
         if (_written > RotateBytes) Rotate();
     }
 

@@ -4,7 +4,8 @@ using Longhaul.Runtime.Scenes;
 namespace Longhaul.Runtime.Physics;
 
 /// <summary>What a collision callback receives: the other collider, its body, and how hard they met.</summary>
-public sealed class Collision(Collider collider, Vector3 relativeVelocity = default, Vector3 point = default)
+/// <remarks>A value, so a contact sends without allocating.</remarks>
+public readonly struct Collision(Collider collider, Vector3 relativeVelocity = default, Vector3 point = default)
 {
     public Collider collider { get; } = collider;
     public RigidBody? rigidbody { get; } = collider.attachedRigidbody;

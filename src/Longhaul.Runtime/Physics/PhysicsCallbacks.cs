@@ -18,7 +18,7 @@ internal sealed class PhysicsCallbacks
     // The callback being sent; the three calls are made once so sending allocates nothing.
     Component? _to;
     Collider? _other;
-    Collision? _collision;
+    Collision _collision;
     readonly Action _triggerEnter, _triggerExit, _collisionEnter;
 
     public List<PhysicsEvent> events { get; private set; } = new();
@@ -30,7 +30,7 @@ internal sealed class PhysicsCallbacks
         onBeginCollide = OnBeginCollide;
         _triggerEnter = () => _to!.RunTriggerEnter(_other!);
         _triggerExit = () => _to!.RunTriggerExit(_other!);
-        _collisionEnter = () => _to!.RunCollisionEnter(_collision!);
+        _collisionEnter = () => _to!.RunCollisionEnter(_collision);
     }
 
     public void BeginStep() => _lastArbiter = null;
@@ -98,7 +98,7 @@ internal sealed class PhysicsCallbacks
         _sending.Clear();
         _to = null;
         _other = null;
-        _collision = null;
+        _collision = default;
     }
 
     void SendTrigger(Collider to, RigidBody? body, Collider other, bool enter)

@@ -153,7 +153,7 @@ public abstract class Component
         var list = new List<T>();
         foreach (var o in Engine.Current.Scenes.AllObjects())
             if (o.activeInHierarchy)
-                foreach (var c in o.components) if (c is T t) list.Add(t);
+                foreach (var c in o.componentList) if (c is T t) list.Add(t);
         return list;
     }
 

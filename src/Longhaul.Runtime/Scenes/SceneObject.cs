@@ -28,6 +28,8 @@ public sealed class SceneObject
     public bool activeInHierarchy => _activeInHierarchy;
     public bool isDestroyed { get; private set; }
     public IReadOnlyList<Component> components => _components;
+    /// <summary>The components as the list itself, for loops that must not box an enumerator.</summary>
+    internal List<Component> componentList => _components;
 
     public bool CompareTag(string t) => tag == t;
 
@@ -76,9 +78,9 @@ public sealed class SceneObject
         if (!includeInactive && !_activeInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in transform.children)
+        for (int i = 0; i < transform.childCount; i++)
         {
-            var found = child.sceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = transform.GetChild(i).sceneObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -94,7 +96,8 @@ public sealed class SceneObject
         {
             if (!inactive && !o._activeInHierarchy) return;
             foreach (var c in o._components) if (c is T t) list.Add(t);
-            foreach (var child in o.transform.children) Collect(child.sceneObject, list, inactive);
+            var tr = o.transform;
+            for (int i = 0; i < tr.childCount; i++) Collect(tr.GetChild(i).sceneObject, list, inactive);
         }
     }
 
@@ -160,7 +163,7 @@ public sealed class SceneObject
     {
         if (scene == target) return;
         scene = target;
-        foreach (var child in transform.children) child.sceneObject.MoveToScene(target);
+        for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).sceneObject.MoveToScene(target);
     }
 
     internal void RefreshActive()

@@ -117,7 +117,7 @@ public sealed class TweenEngine
 
     static void CollectFadeables(SceneObject o, List<IFadeable> into)
     {
-        foreach (var c in o.components) if (c is IFadeable f) into.Add(f);
+        foreach (var c in o.componentList) if (c is IFadeable f) into.Add(f);
         var tr = o.transform;
         for (int i = 0; i < tr.childCount; i++) CollectFadeables(tr.GetChild(i).sceneObject, into);
     }

@@ -9,6 +9,8 @@ public sealed class UISystem
     readonly List<Graphic> _drawOrder = new();
     readonly List<Canvas> _canvases = new();
     readonly PointerEventData _event = new();
+    // Handlers may add or destroy components; each round of calls goes over the components as they were.
+    readonly List<Component> _handlers = new();
     SceneObject? _pressed;
     SceneObject? _dragTarget;
 
@@ -48,21 +50,28 @@ public sealed class UISystem
             currentSelectedGameObject = _pressed;
             // Every handler on the pressed object hears the press, as every one hears the release.
             if (down is Component first)
-                foreach (var c in first.sceneObject.components.ToArray()) if (c is IPointerDownHandler d && c.isActiveAndEnabled) d.OnPointerDown(_event);
+                foreach (var c in Snapshot(first.sceneObject)) if (c is IPointerDownHandler d && c.isActiveAndEnabled) d.OnPointerDown(_event);
         }
         if (_dragTarget != null && input.pointerHeld && !input.pointerDown)
-            foreach (var c in _dragTarget.components) if (c is IDragHandler d && c.isActiveAndEnabled) d.OnDrag(_event);
+            foreach (var c in Snapshot(_dragTarget)) if (c is IDragHandler d && c.isActiveAndEnabled) d.OnDrag(_event);
         if (input.pointerUp)
         {
             var pressed = _pressed;
             _pressed = null;
             _dragTarget = null;
             if (pressed == null || pressed.isDestroyed) return;
-            foreach (var c in pressed.components.ToArray()) if (c is IPointerUpHandler u && c.isActiveAndEnabled) u.OnPointerUp(_event);
+            foreach (var c in Snapshot(pressed)) if (c is IPointerUpHandler u && c.isActiveAndEnabled) u.OnPointerUp(_event);
             var hit = Raycast(_event.position);
             if (hit != null && pressed.activeInHierarchy && IsSelfOrAncestor(pressed, hit.sceneObject))
-                foreach (var c in pressed.components.ToArray()) if (c is IPointerClickHandler k && c.isActiveAndEnabled) k.OnPointerClick(_event);
+                foreach (var c in Snapshot(pressed)) if (c is IPointerClickHandler k && c.isActiveAndEnabled) k.OnPointerClick(_event);
         }
+    }
+
+    List<Component> Snapshot(SceneObject o)
+    {
+        _handlers.Clear();
+        _handlers.AddRange(o.componentList);
+        return _handlers;
     }
 
     static bool IsSelfOrAncestor(SceneObject candidate, SceneObject of)
@@ -74,7 +83,7 @@ public sealed class UISystem
     static T? FindHandler<T>(SceneObject from) where T : class
     {
         for (var t = from.transform; t != null; t = t.parent)
-            foreach (var c in t.sceneObject.components)
+            foreach (var c in t.sceneObject.componentList)
                 if (c is T h && c.isActiveAndEnabled) return h;
         return null;
     }
@@ -134,7 +143,7 @@ public sealed class UISystem
     static void Walk(SceneObject o, List<Graphic> into)
     {
         if (!o.activeInHierarchy) return;
-        foreach (var c in o.components) if (c is Graphic g && g.enabled) into.Add(g);
+        foreach (var c in o.componentList) if (c is Graphic g && g.enabled) into.Add(g);
         var t = o.transform;
         for (int i = 0; i < t.childCount; i++) Walk(t.GetChild(i).sceneObject, into);
     }

@@ -32,6 +32,8 @@ public sealed class TrafficSignalController : Component
 
     public IEnumerator TrafficSingal(float mfTime)
     {
+        // One wait yielded again each phase, so a light that runs all level allocates nothing.
+        var phase = Wait.Seconds(mfTime);
         while (true)
         {
             _goYellowLight?.SetActive(false);
@@ -51,19 +53,20 @@ public sealed class TrafficSignalController : Component
                 _goCrossLIne?.SetActive(false);
                 _goYellowLight?.SetActive(false);
             }
-            yield return Wait.Seconds(mfTime);
+            yield return phase;
         }
     }
 
     public IEnumerator YellowLight()
     {
+        var half = Wait.Seconds(0.5f);
         while (true)
         {
-            yield return Wait.Seconds(0.5f);
+            yield return half;
             _goYellowLight?.SetActive(false);
             _goRedLight?.SetActive(false);
             _goGreenLight?.SetActive(false);
-            yield return Wait.Seconds(0.5f);
+            yield return half;
             _goYellowLight?.SetActive(true);
             _goRedLight?.SetActive(false);
             _goGreenLight?.SetActive(false);
