@@ -174,7 +174,7 @@ public sealed class SceneObject
         _activeInHierarchy = now;
         if (now)
         {
-            // Awake may hide the object again; stop there, as the platform does.
+            // A component's Awake may hide its object again: the rest then stay asleep until it is shown.
             for (int i = 0; i < _components.Count && _activeInHierarchy; i++) _components[i].Activate();
             for (int i = 0; i < transform.childCount && _activeInHierarchy; i++) transform.GetChild(i).sceneObject.RefreshActive();
         }
