@@ -60,6 +60,25 @@ public class HeadlessRunTests
     }
 
     [Fact]
+    public void The_report_holds_the_rig_the_cargo_and_a_checksum_that_follows_the_bodies()
+    {
+        string[] level = ["--scene", "Ingame", "--level", "14", "--truck", "0", "--autopilot"];
+        var early = Run(GameProcess.FreshDir("rig"), [.. level, "--seconds", "1"]);
+        var a = Run(GameProcess.FreshDir("rig"), [.. level, "--seconds", "5"]);
+        var b = Run(GameProcess.FreshDir("rig"), [.. level, "--seconds", "5"]);
+
+        var rig = a["vehicles"]!.AsObject();
+        Assert.Equal(3, rig["truck"]!["position"]!.AsArray().Count);
+        Assert.Equal(4, rig["trailer"]!["rotation"]!.AsArray().Count);
+        Assert.Equal((int)a["level"]!["cargoTotal"]!, rig["cargo"]!.AsArray().Count);
+        Assert.True((float)rig["truck"]!["speedKmh"]! > 1, "the autopilot is driving after 5 s");
+        // The same start gives the same bodies to the bit; a different moment gives another checksum.
+        Assert.Equal(rig.ToJsonString(), b["vehicles"]!.ToJsonString());
+        Assert.Equal((string?)a["checksum"], (string?)b["checksum"]);
+        Assert.NotEqual((string?)early["checksum"], (string?)a["checksum"]);
+    }
+
+    [Fact]
     public void A_damaged_profile_is_kept_aside_and_the_game_starts_fresh()
     {
         var dir = GameProcess.FreshDir("damaged");

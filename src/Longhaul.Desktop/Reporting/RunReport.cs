@@ -1,15 +1,21 @@
+using System.Globalization;
+using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Longhaul.Game.Frontend;
 using Longhaul.Game.Level;
 using Longhaul.Game.World.Gameplay;
 using Longhaul.Runtime.Diagnostics;
+using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Storage;
 
 namespace Longhaul.Desktop.Reporting;
 
-/// <summary>The JSON object written at exit: scene, frames, game seconds, the whole store, level state, page, frame timings, recent log.</summary>
+/// <summary>
+/// The JSON object written at exit: scene, frames, game seconds, the whole store, level state, page, the rig's and
+/// cargo's poses, a checksum of every body, frame timings, recent log.
+/// </summary>
 public static class RunReport
 {
     public static JsonObject Build(Engine engine)
@@ -34,6 +40,8 @@ public static class RunReport
             ["store"] = store,
             ["level"] = Level(),
             ["pageType"] = page is { IsAlive: true } ? page.pageType.ToString() : null,
+            ["vehicles"] = Vehicles(),
+            ["checksum"] = Physics.Checksum(engine).ToString("x16", CultureInfo.InvariantCulture),
             ["timings"] = Timings(engine.Timings),
             ["log"] = log,
         };
@@ -74,6 +82,39 @@ public static class RunReport
             ["timeToReach"] = LevelData._instance is { IsAlive: true } d ? d.timeToReach : null,
             ["cargoOnTrailer"] = goods?.GoodsOnTrailer() ?? 0,
             ["cargoTotal"] = goods?.goodsToTransport.Count ?? 0,
+        };
+    }
+
+    /// <summary>Where the truck, its trailer and each cargo piece are and how fast the rig goes: what two replays are compared on.</summary>
+    static JsonObject? Vehicles()
+    {
+        var truck = GameManager._instance is { IsAlive: true } gm ? gm.myTruck : null;
+        var coupling = TrailerTrigger._instance is { IsAlive: true } t ? t : null;
+        if (truck == null && coupling == null) return null;
+        var cargo = new JsonArray();
+        if (coupling != null) foreach (var g in coupling.goodsToTransport) cargo.Add(Pose(g));
+        return new JsonObject
+        {
+            ["truck"] = Pose(truck),
+            ["trailer"] = Pose(coupling?.truckTrailer),
+            ["cargo"] = cargo,
+        };
+    }
+
+    // Exact floats (shortest round-trip form), so a comparison sees any difference at all.
+    static JsonObject? Pose(SceneObject? o)
+    {
+        if (o == null) return null;
+        var body = o.GetComponent<RigidBody>();
+        var p = body?.position ?? o.transform.position;
+        var q = body?.rotation ?? o.transform.rotation;
+        var v = body?.velocity ?? Vector3.Zero;
+        return new JsonObject
+        {
+            ["position"] = new JsonArray(p.X, p.Y, p.Z),
+            ["rotation"] = new JsonArray(q.X, q.Y, q.Z, q.W),
+            ["velocity"] = new JsonArray(v.X, v.Y, v.Z),
+            ["speedKmh"] = v.Length() * 3.6f,
         };
     }
 

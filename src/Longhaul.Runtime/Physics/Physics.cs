@@ -26,6 +26,9 @@ public static class Physics
         set => world.world.SolverIterations = (Math.Max(1, value), world.world.SolverIterations.relaxation);
     }
 
+    /// <summary>One number for the state of every body in the engine's physics world (0 when it has none).</summary>
+    public static ulong Checksum(Engine engine) => engine.physics?.Checksum() ?? 0;
+
     /// <summary>
     /// Nearest non-trigger collider on <paramref name="layerMask"/> along the ray. A collider the ray starts
     /// inside is not hit.

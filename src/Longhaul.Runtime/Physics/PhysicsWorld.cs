@@ -92,6 +92,27 @@ internal sealed class PhysicsWorld : IDisposable
         _structureDirty = true;
     }
 
+    /// <summary>
+    /// FNV-1a over every body's pose and velocities, in the order the bodies joined: two runs that agree on it agree
+    /// on the whole simulation, to the bit.
+    /// </summary>
+    public ulong Checksum()
+    {
+        ulong h = 14695981039346656037UL;
+        void Mix(float f) { h = (h ^ BitConverter.SingleToUInt32Bits(f)) * 1099511628211UL; }
+        void Mix3(Vector3 v) { Mix(v.X); Mix(v.Y); Mix(v.Z); }
+        foreach (var rb in _bodies)
+        {
+            Mix3(rb.position);
+            var q = rb.rotation;
+            Mix(q.X); Mix(q.Y); Mix(q.Z); Mix(q.W);
+            Mix3(rb.velocity);
+            Mix3(rb.angularVelocity);
+        }
+        Mix(_bodies.Count);
+        return h;
+    }
+
     public void Remove(RigidBody rb)
     {
         if (rb.world != this) return;
