@@ -20,7 +20,7 @@ namespace Longhaul.Desktop.Running;
 /// <summary>Sets up one run from the checked options and drives the frame loop, in a window or headless.</summary>
 public static class GameRunner
 {
-    public const float HeadlessStep = 1f / 60f;
+    public const float HeadlessStep = FrameClock.Step;
 
     public static int Run(LaunchOptions o)
     {
@@ -91,11 +91,18 @@ public static class GameRunner
                 if (name == null) shotDue = true;
                 else named.Add(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(o.screenshot)) ?? ".", name));
             };
+        var clock = new FrameClock();
         while (!engine.quitRequested && !window.closeRequested && (o.frames == null || engine.TimeState.frameCount < o.frames))
         {
-            window.PollInput(engine);
-            script?.Apply(engine, engine.TimeState.unscaledTime);
-            engine.Frame(first ? HeadlessStep : Math.Clamp(window.frameSeconds, 0.0001f, 0.25f));
+            // Input is read once per drawn frame and holds for the game frames it runs; each is a whole 1/60 s.
+            int steps = first ? 1 : clock.StepsFor(window.frameSeconds);
+            if (steps > 0) window.PollInput(engine);
+            for (int i = 0; i < steps && !engine.quitRequested && (o.frames == null || engine.TimeState.frameCount < o.frames); i++)
+            {
+                script?.Apply(engine, engine.TimeState.unscaledTime);
+                engine.Frame(FrameClock.Step);
+                if (o.screenshotFrame == engine.TimeState.frameCount) break; // the picture shows that very frame
+            }
             // Pictures are taken inside the frame they show, so a frame with one is an ordinary frame.
             bool last = o.frames != null && engine.TimeState.frameCount >= o.frames;
             bool shot = o.screenshot != null && (shotDue || o.screenshotFrame == engine.TimeState.frameCount || (last && !shotTaken));
