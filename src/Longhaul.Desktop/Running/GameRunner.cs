@@ -69,6 +69,7 @@ public static class GameRunner
 
     static int RunHeadless(Engine engine, LaunchOptions o, InputScript? script)
     {
+        engine.Net.keepPaceWithDownloads = true;
         if (o.screenshot != null) Debug.LogWarning("--screenshot needs a window; no picture is saved when headless");
         engine.UI.SetScreenSize(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
         while (!engine.quitRequested && (o.frames == null || engine.TimeState.frameCount < o.frames))

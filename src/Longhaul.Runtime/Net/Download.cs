@@ -8,7 +8,11 @@ namespace Longhaul.Runtime.Net;
 /// </summary>
 public sealed class Download : IAwaitable
 {
-    internal Download(string url) => this.url = url;
+    internal Download(string url, float startedAtGame)
+    {
+        this.url = url;
+        this.startedAtGame = startedAtGame;
+    }
 
     public string url { get; }
     public bool isDone { get; internal set; }
@@ -21,5 +25,8 @@ public sealed class Download : IAwaitable
     public event Action<Download>? completed;
 
     internal volatile bool finishedOnWorker;
+    internal readonly float startedAtGame;
+    internal readonly long startedAt = System.Diagnostics.Stopwatch.GetTimestamp();
+    internal readonly ManualResetEventSlim arrived = new();
     internal void RaiseCompleted() => completed?.Invoke(this);
 }

@@ -12,6 +12,7 @@ public sealed class NetSystem : IDisposable
     readonly HttpClient _client;
     readonly List<Download> _running = new();
     readonly CancellationTokenSource _shutdown = new();
+    float _gameNow;
 
     public NetSystem(HttpMessageHandler? handler)
     {
@@ -19,12 +20,19 @@ public sealed class NetSystem : IDisposable
         _client.Timeout = Timeout.InfiniteTimeSpan;
     }
 
+    /// <summary>
+    /// Headless runs go many times faster than real time; with this set, game time never passes a pending
+    /// download's real time since it started: the frame waits for it (up to its own time-out), so it is delivered
+    /// at the game moment a windowed player would see it.
+    /// </summary>
+    public bool keepPaceWithDownloads { get; set; }
+
     /// <summary>The configuration server's base address; a loopback one counts as reachable.</summary>
     public string configBase { get; set; } = "";
 
     public Download Get(string url, float timeoutSeconds = DefaultTimeoutSeconds, int maxBytes = DefaultMaxBytes)
     {
-        var d = new Download(url);
+        var d = new Download(url, _gameNow);
         _running.Add(d);
         _ = RunAsync(d, timeoutSeconds, maxBytes);
         return d;
@@ -58,6 +66,20 @@ public sealed class NetSystem : IDisposable
         catch (HttpRequestException e) { d.error = e.Message; }
         catch (Exception e) { d.error = e.GetType().Name + ": " + e.Message; }
         d.finishedOnWorker = true;
+        d.arrived.Set();
+    }
+
+    /// <summary>Called by the engine as each frame begins, at the game time it reaches.</summary>
+    internal void KeepPace(float gameNow)
+    {
+        _gameNow = gameNow;
+        if (!keepPaceWithDownloads) return;
+        foreach (var d in _running)
+        {
+            if (d.finishedOnWorker) continue;
+            double ahead = gameNow - d.startedAtGame - System.Diagnostics.Stopwatch.GetElapsedTime(d.startedAt).TotalSeconds;
+            if (ahead > 0) d.arrived.Wait(TimeSpan.FromSeconds(ahead));
+        }
     }
 
     /// <summary>Hands finished downloads to the game; called by the engine at the start of each frame.</summary>

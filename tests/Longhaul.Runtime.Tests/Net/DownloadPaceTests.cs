@@ -1,0 +1,54 @@
+using System.Diagnostics;
+using System.Net;
+using Longhaul.Runtime.Scenes;
+
+namespace Longhaul.Runtime.Tests.Net;
+
+/// <summary>A headless run steps far faster than real time; a pending download must hold game time back.</summary>
+public class DownloadPaceTests
+{
+    /// <summary>Answers every request after a fixed real delay, as a slow server would.</summary>
+    sealed class SlowHandler(TimeSpan delay) : HttpMessageHandler
+    {
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken ct)
+        {
+            await Task.Delay(delay, ct);
+            return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent("<config/>") };
+        }
+    }
+
+    static (int? doneAtFrame, double realSeconds) Fetch(bool keepPace, float timeoutSeconds = 10, int answerMs = 300)
+    {
+        using var handler = new SlowHandler(TimeSpan.FromMilliseconds(answerMs));
+        using var e = TestEngine.New(net: handler);
+        e.Net.keepPaceWithDownloads = keepPace;
+        int? doneAt = null;
+        var d = e.Net.Get("http://127.0.0.1:1/allcomman.xml", timeoutSeconds);
+        d.completed += _ => doneAt = e.TimeState.frameCount;
+        var watch = Stopwatch.StartNew();
+        e.Frames(60);
+        return (doneAt, watch.Elapsed.TotalSeconds);
+    }
+
+    [Fact]
+    public void Kept_pace_a_download_arrives_at_the_game_moment_its_real_time_reaches()
+    {
+        var (doneAt, real) = Fetch(keepPace: true);
+        // 300 ms is frame 18 at 60 a second. Game time may lag real time (a slow first frame), never pass it.
+        Assert.NotNull(doneAt);
+        Assert.InRange(doneAt!.Value, 1, 24);
+        Assert.True(real >= 0.29, $"game time waited for the answer ({real:F3} s)");
+    }
+
+    [Fact]
+    public void Without_pace_a_slow_download_is_still_pending_a_game_second_later() =>
+        Assert.Null(Fetch(keepPace: false, answerMs: 5000).doneAtFrame);
+
+    [Fact]
+    public void A_download_that_times_out_holds_game_time_no_longer_than_its_time_out()
+    {
+        var (doneAt, real) = Fetch(keepPace: true, timeoutSeconds: 0.1f, answerMs: 5000);
+        Assert.InRange(doneAt!.Value, 1, 40);
+        Assert.True(real < 2, $"held for {real:F3} s, waiting on an answer past its 0.1 s time-out");
+    }
+}
