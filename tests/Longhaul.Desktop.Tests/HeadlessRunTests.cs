@@ -79,6 +79,20 @@ public class HeadlessRunTests
     }
 
     [Fact]
+    public void Headless_a_later_start_opens_the_menu_on_the_configuration_s_arrival_as_a_window_would()
+    {
+        using var server = new LoopbackServer();
+        server.ServeSamples();
+        var dir = GameProcess.FreshDir("config");
+        Run(dir, "--seconds", "5", "--config-base", server.baseAddress); // the first start shows the welcome gift
+        // Game time waits for the documents and the menu picture, so the menu opens on them and not on the 8 s wait.
+        var later = Run(dir, "--seconds", "5", "--config-base", server.baseAddress);
+        Assert.Equal("MainMenu", (string?)later["scene"]);
+        Assert.Contains(later["log"]!.AsArray(), l => (string?)l == "-------- CallToOpenMenuScene IsFromXml=True");
+        Assert.True(server.Count("brimwick/categoryxmls/Driving.xml") >= 2);
+    }
+
+    [Fact]
     public void A_damaged_profile_is_kept_aside_and_the_game_starts_fresh()
     {
         var dir = GameProcess.FreshDir("damaged");

@@ -6,30 +6,11 @@ namespace Longhaul.Game.Tests.Monetisation;
 /// <summary>The repository's sample configuration, served on loopback, through two real starts of the game.</summary>
 public class SampleConfigTests
 {
-    static string SamplesDir()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Longhaul.sln"))) dir = dir.Parent;
-        return Path.Combine(dir!.FullName, "samples", "config");
-    }
-
-    static void ServeSamples(LoopbackServer server)
-    {
-        string root = SamplesDir();
-        foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories))
-        {
-            string path = Path.GetRelativePath(root, file).Replace('\\', '/');
-            // The samples name their pictures on the README's port.
-            if (file.EndsWith(".xml", StringComparison.Ordinal)) server.Serve(path, File.ReadAllText(file).Replace("http://127.0.0.1:8080/", server.baseAddress));
-            else server.Serve(path, File.ReadAllBytes(file));
-        }
-    }
-
     [Fact]
     public void The_samples_configure_the_game_and_a_later_start_opens_the_menu_as_soon_as_the_menu_picture_arrives()
     {
         using var server = new LoopbackServer();
-        ServeSamples(server);
+        server.ServeSamples();
         string dataDir = Path.Combine(Path.GetTempPath(), "longhaul-test-" + Guid.NewGuid().ToString("N"));
         try
         {

@@ -3,9 +3,9 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Longhaul.Game.Tests.Monetisation;
+namespace Longhaul.TestSupport;
 
-/// <summary>A small HTTP server on 127.0.0.1 for the configuration tests: fixed answers per path, with a status and a delay.</summary>
+/// <summary>A small HTTP server on 127.0.0.1 for the tests that fetch configuration: fixed answers per path, with a status and a delay.</summary>
 public sealed class LoopbackServer : IDisposable
 {
     public sealed record Answer(byte[] body, int status = 200, TimeSpan delay = default);
@@ -28,6 +28,21 @@ public sealed class LoopbackServer : IDisposable
     public void Serve(string path, byte[] body, int status = 200, TimeSpan delay = default) => _answers[path] = new Answer(body, status, delay);
     public void Serve(string path, string text, int status = 200, TimeSpan delay = default) => Serve(path, Encoding.UTF8.GetBytes(text), status, delay);
     public int Count(string path) => requests.Count(p => p == path);
+
+    /// <summary>Serves the repository's sample configuration (samples/config), its pictures named on this server.</summary>
+    public void ServeSamples()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Longhaul.sln"))) dir = dir.Parent;
+        string root = Path.Combine(dir!.FullName, "samples", "config");
+        foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories))
+        {
+            string path = Path.GetRelativePath(root, file).Replace('\\', '/');
+            // The samples name their pictures on the README's port.
+            if (file.EndsWith(".xml", StringComparison.Ordinal)) Serve(path, File.ReadAllText(file).Replace("http://127.0.0.1:8080/", baseAddress));
+            else Serve(path, File.ReadAllBytes(file));
+        }
+    }
 
     async Task AcceptLoop()
     {
