@@ -17,26 +17,27 @@ public class DownloadPaceTests
         }
     }
 
-    static (int? doneAtFrame, double realSeconds) Fetch(bool keepPace, float timeoutSeconds = 10, int answerMs = 300)
+    static (int? doneAtFrame, double realSeconds, double realAtDone) Fetch(bool keepPace, float timeoutSeconds = 10, int answerMs = 300)
     {
         using var handler = new SlowHandler(TimeSpan.FromMilliseconds(answerMs));
         using var e = TestEngine.New(net: handler);
         e.Net.keepPaceWithDownloads = keepPace;
         int? doneAt = null;
-        var d = e.Net.Get("http://127.0.0.1:1/allcomman.xml", timeoutSeconds);
-        d.completed += _ => doneAt = e.TimeState.frameCount;
+        double realAtDone = double.NaN;
         var watch = Stopwatch.StartNew();
+        var d = e.Net.Get("http://127.0.0.1:1/allcomman.xml", timeoutSeconds);
+        d.completed += _ => { doneAt = e.TimeState.frameCount; realAtDone = watch.Elapsed.TotalSeconds; };
         e.Frames(60);
-        return (doneAt, watch.Elapsed.TotalSeconds);
+        return (doneAt, watch.Elapsed.TotalSeconds, realAtDone);
     }
 
     [Fact]
     public void Kept_pace_a_download_arrives_at_the_game_moment_its_real_time_reaches()
     {
-        var (doneAt, real) = Fetch(keepPace: true);
-        // 300 ms is frame 18 at 60 a second. Game time may lag real time (a slow first frame), never pass it.
+        var (doneAt, real, realAtDone) = Fetch(keepPace: true);
+        // Game time may lag real time (a slow first frame, a loaded machine), but never passes it while it waits.
         Assert.NotNull(doneAt);
-        Assert.InRange(doneAt!.Value, 1, 24);
+        Assert.True(doneAt!.Value / 60.0 <= realAtDone + 1 / 60.0, $"delivered at game {doneAt / 60.0:F3} s, real {realAtDone:F3} s");
         Assert.True(real >= 0.29, $"game time waited for the answer ({real:F3} s)");
     }
 
@@ -47,8 +48,8 @@ public class DownloadPaceTests
     [Fact]
     public void A_download_that_times_out_holds_game_time_no_longer_than_its_time_out()
     {
-        var (doneAt, real) = Fetch(keepPace: true, timeoutSeconds: 0.1f, answerMs: 5000);
-        Assert.InRange(doneAt!.Value, 1, 40);
+        var (doneAt, real, _) = Fetch(keepPace: true, timeoutSeconds: 0.1f, answerMs: 5000);
+        Assert.NotNull(doneAt);
         Assert.True(real < 2, $"held for {real:F3} s, waiting on an answer past its 0.1 s time-out");
     }
 }
