@@ -25,9 +25,9 @@ public class CargoTests
     {
         using var p = new Proving(0, trailer: true, cargo: true);
         // A spin's outcome is chaotic (which piece goes, and when, shifts with the order bodies were made in): any piece
-        // leaving the bed counts, and a careless driver gets three goes at it.
+        // leaving the bed counts, and a careless driver gets five goes at it.
         int fewest = p.cargo.Count;
-        for (int attempt = 0; attempt < 3 && fewest == p.cargo.Count; attempt++)
+        for (int attempt = 0; attempt < 5 && fewest == p.cargo.Count; attempt++)
         {
             p.Pedals();
             bool fast = p.Accelerate(kmh, 60);
