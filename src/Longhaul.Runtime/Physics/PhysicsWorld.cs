@@ -51,6 +51,10 @@ internal sealed class PhysicsWorld : IDisposable
         world.SolverIterations = (4, 2);
         world.NarrowPhaseFilter = null;
         world.BroadPhaseFilter = new ContactFilter(this);
+        // The broad phase hands new contacts over in hash order, and the hash is seeded per process: the regular
+        // solver would take them in that order. This one solves each island's contacts sorted by their bodies'
+        // shapes, so the same input gives the same run in every process.
+        world.SolveMode = Jitter2.SolveMode.Deterministic;
         triggers = new TriggerTracker(this);
         _rayPre = RayPre;
         _rayPost = static r => r.Lambda > 0;

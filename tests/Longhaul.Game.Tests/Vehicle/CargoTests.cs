@@ -24,22 +24,17 @@ public class CargoTests
     public void A_handbrake_turn_at_speed_throws_cargo_off(float kmh)
     {
         using var p = new Proving(0, trailer: true, cargo: true);
-        // A spin's outcome is chaotic (which piece goes, and when, shifts with the order bodies were made in): any piece
-        // leaving the bed counts, and a careless driver gets five goes at it.
+        // Any piece leaving the bed during the spin counts, not only the count at its end.
         int fewest = p.cargo.Count;
-        for (int attempt = 0; attempt < 5 && fewest == p.cargo.Count; attempt++)
+        p.Pedals();
+        Assert.True(p.Accelerate(kmh, 60));
+        p.Pedals(steer: 1);
+        p.Step(0.75f);
+        p.Pedals(steer: 1, handbrake: 1);
+        for (int i = 0; i < 10; i++)
         {
-            p.Pedals();
-            bool fast = p.Accelerate(kmh, 60);
-            if (attempt == 0) Assert.True(fast);
-            p.Pedals(steer: 1);
-            p.Step(0.75f);
-            p.Pedals(steer: 1, handbrake: 1);
-            for (int i = 0; i < 10; i++)
-            {
-                p.Step(0.5f);
-                fewest = Math.Min(fewest, p.CargoOnBed());
-            }
+            p.Step(0.5f);
+            fewest = Math.Min(fewest, p.CargoOnBed());
         }
         Assert.True(fewest < p.cargo.Count, "nothing fell off");
     }

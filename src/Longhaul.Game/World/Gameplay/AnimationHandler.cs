@@ -8,6 +8,8 @@ public sealed class AnimationHandler : Component
     public static AnimationHandler? Instance;
 
     public FigureAnimator? anim_Char;
+    // Seeded by where the figure stands, so each one idles its own way and a replay idles the same way.
+    Random? _idles;
 
     protected override void Start()
     {
@@ -19,7 +21,9 @@ public sealed class AnimationHandler : Component
     {
         var anim = anim_Char ?? GetComponent<FigureAnimator>();
         if (anim == null) return;
-        anim.SetInteger("IdleType", Random.Shared.Next(3));
+        var p = transform.position;
+        _idles ??= new Random(unchecked((int)(p.X * 131f) * 31 + (int)(p.Z * 131f)));
+        anim.SetInteger("IdleType", _idles.Next(3));
         anim.SetTrigger("Idle");
     }
 
