@@ -28,5 +28,7 @@ public sealed class Download : IAwaitable
     internal readonly float startedAtGame;
     internal readonly long startedAt = System.Diagnostics.Stopwatch.GetTimestamp();
     internal readonly ManualResetEventSlim arrived = new();
+    /// <summary>For a replayed download, the frame its recorded answer is handed over in; -1 for a real one.</summary>
+    internal long deliverAtFrame = -1;
     internal void RaiseCompleted() => completed?.Invoke(this);
 }

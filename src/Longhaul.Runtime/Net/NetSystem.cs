@@ -13,6 +13,7 @@ public sealed class NetSystem : IDisposable
     readonly List<Download> _running = new();
     readonly CancellationTokenSource _shutdown = new();
     float _gameNow;
+    long _frame;
 
     public NetSystem(HttpMessageHandler? handler)
     {
@@ -30,12 +31,39 @@ public sealed class NetSystem : IDisposable
     /// <summary>The configuration server's base address; a loopback one counts as reachable.</summary>
     public string configBase { get; set; } = "";
 
+    /// <summary>A recorded session's answers: when set, nothing goes to the network and each download gets its recorded answer.</summary>
+    public RecordedAnswers? replay { get; set; }
+
+    /// <summary>Whether the network counted as reachable, fixed for a replay; null asks the machine.</summary>
+    public bool? reachableOverride { get; set; }
+
+    /// <summary>Raised on the main thread as each finished download is handed to the game, before its own handlers.</summary>
+    public event Action<Download>? delivered;
+
     public Download Get(string url, float timeoutSeconds = DefaultTimeoutSeconds, int maxBytes = DefaultMaxBytes)
     {
         var d = new Download(url, _gameNow);
         _running.Add(d);
-        _ = RunAsync(d, timeoutSeconds, maxBytes);
+        if (replay != null) Replay(d);
+        else _ = RunAsync(d, timeoutSeconds, maxBytes);
         return d;
+    }
+
+    void Replay(Download d)
+    {
+        if (replay!.TryTake(d.url, out var a))
+        {
+            d.responseCode = a.responseCode;
+            d.error = a.error;
+            d.bytes = a.bytes;
+            d.deliverAtFrame = a.frame;
+        }
+        else
+        {
+            // The replay has gone where the session did not: fail at once, as an unreachable server would.
+            d.error = "not in the recording";
+            d.deliverAtFrame = 0;
+        }
     }
 
     async Task RunAsync(Download d, float timeoutSeconds, int maxBytes)
@@ -70,13 +98,14 @@ public sealed class NetSystem : IDisposable
     }
 
     /// <summary>Called by the engine as each frame begins, at the game time it reaches.</summary>
-    internal void KeepPace(float gameNow)
+    internal void KeepPace(float gameNow, long frame)
     {
         _gameNow = gameNow;
+        _frame = frame;
         if (!keepPaceWithDownloads) return;
         foreach (var d in _running)
         {
-            if (d.finishedOnWorker) continue;
+            if (d.finishedOnWorker || d.deliverAtFrame >= 0) continue;
             double ahead = gameNow - d.startedAtGame - System.Diagnostics.Stopwatch.GetElapsedTime(d.startedAt).TotalSeconds;
             if (ahead > 0) d.arrived.Wait(TimeSpan.FromSeconds(ahead));
         }
@@ -88,10 +117,14 @@ public sealed class NetSystem : IDisposable
         for (int i = 0; i < _running.Count; i++)
         {
             var d = _running[i];
-            if (!d.finishedOnWorker) continue;
+            if (d.deliverAtFrame >= 0 ? _frame < d.deliverAtFrame : !d.finishedOnWorker) continue;
             _running.RemoveAt(i--);
             d.isDone = true;
-            try { d.RaiseCompleted(); }
+            try
+            {
+                delivered?.Invoke(d);
+                d.RaiseCompleted();
+            }
             catch (Exception e) { Debug.LogError("Download handler failed: " + e); }
         }
     }
@@ -102,6 +135,7 @@ public sealed class NetSystem : IDisposable
     {
         get
         {
+            if (reachableOverride is { } fixedAnswer) return fixedAnswer;
             if (Uri.TryCreate(configBase, UriKind.Absolute, out var u) && IsLoopback(u)) return true;
             try
             {

@@ -84,7 +84,7 @@ public sealed class Engine : IDisposable
         var clock = Timings;
         clock.BeginFrame();
 
-        Net.KeepPace(t.unscaledTime);
+        Net.KeepPace(t.unscaledTime, t.frameCount);
         Net.Poll();
         UI.ProcessPointer(this);
         clock.Mark(FramePhase.Input);
