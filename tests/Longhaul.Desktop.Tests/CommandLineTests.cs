@@ -57,6 +57,11 @@ public class CommandLineTests
     [InlineData("""{"at": 2.5, "tap": "ClaimBtn"}""", 2.5, "ClaimBtn", null)]
     [InlineData("""{"at": 20, "key": "W", "hold": 1.5}""", 20, null, KeyCode.W)]
     [InlineData("""{"at": 1, "key": "Left"}""", 1, null, KeyCode.LeftArrow)]
+    [InlineData("""{"at": 0.016666666666666666, "key": "W", "down": false}""", 1 / 60.0, null, KeyCode.W)]
+    [InlineData("""{"at": 3, "pointer": [640.5, 360], "held": true, "on": "PlayClick"}""", 3, null, null)]
+    [InlineData("""{"at": 4, "pad": [0.5, -1]}""", 4, null, null)]
+    [InlineData("""{"at": 4, "tilt": -0.25}""", 4, null, null)]
+    [InlineData("""{"at": 0, "screen": [1920, 1080]}""", 0, null, null)]
     public void Script_lines_are_read(string line, double at, string? tap, KeyCode? key)
     {
         var s = InputScript.ParseLine(line);
@@ -65,12 +70,33 @@ public class CommandLineTests
         Assert.Equal(key, s.key);
     }
 
+    [Fact]
+    public void Script_lines_carry_their_values_and_fall_on_whole_frames()
+    {
+        Assert.Equal(false, InputScript.ParseLine("""{"at": 1, "key": "W", "down": false}""").down);
+        var pointer = InputScript.ParseLine("""{"at": 3, "pointer": [640.5, 360], "held": true}""");
+        Assert.Equal(new System.Numerics.Vector2(640.5f, 360), pointer.pointer);
+        Assert.True(pointer.pointerHeld);
+        Assert.Equal(new System.Numerics.Vector2(0.5f, -1), InputScript.ParseLine("""{"at": 4, "pad": [0.5, -1]}""").pad);
+        Assert.Equal(-0.25f, InputScript.ParseLine("""{"at": 4, "tilt": -0.25}""").tilt);
+        // A line comes before the frame that starts at or after its time: frame 1 starts at 0, frame 31 at 0.5 s.
+        Assert.Equal(1, InputScript.FrameAt(0));
+        Assert.Equal(31, InputScript.FrameAt(0.5));
+        Assert.Equal(742, InputScript.FrameAt(741 / 60.0));
+    }
+
     [Theory]
     [InlineData("""{"tap": "x"}""")]
     [InlineData("""{"at": -1, "tap": "x"}""")]
     [InlineData("""{"at": 1, "key": "NoSuchKey"}""")]
     [InlineData("""{"at": 1}""")]
     [InlineData("""[1, 2]""")]
+    [InlineData("""{"at": 1, "down": true}""")]
+    [InlineData("""{"at": 1, "tilt": 2}""")]
+    [InlineData("""{"at": 1, "pad": [0.5]}""")]
+    [InlineData("""{"at": 1, "pad": [3, 0]}""")]
+    [InlineData("""{"at": 1, "screen": [0, 720]}""")]
+    [InlineData("""{"at": 1, "pointer": "here"}""")]
     public void Bad_script_lines_are_refused(string line) =>
         Assert.ThrowsAny<Exception>(() => InputScript.ParseLine(line));
 }

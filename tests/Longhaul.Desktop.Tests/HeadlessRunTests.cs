@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Longhaul.Desktop.Tests.Support;
 
 namespace Longhaul.Desktop.Tests;
@@ -82,14 +83,63 @@ public class HeadlessRunTests
     public void Headless_a_later_start_opens_the_menu_on_the_configuration_s_arrival_as_a_window_would()
     {
         using var server = new LoopbackServer();
-        server.ServeSamples();
+        // A push application the service knows, so the reminders can be posted.
+        server.ServeSamples(xml => xml.Replace("lh-push-app_", "3409ea57-7b45-41de-ac82-0b6d970a393a_"));
         var dir = GameProcess.FreshDir("config");
-        Run(dir, "--seconds", "5", "--config-base", server.baseAddress); // the first start shows the welcome gift
+        var first = Run(dir, "--seconds", "5", "--config-base", server.baseAddress); // the first start shows the welcome gift
+        // The reminders went to the push service within those five seconds.
+        Assert.Contains(first["log"]!.AsArray(), l => ((string)l!).StartsWith("Notification Posted Successful"));
+        Assert.Contains("sendAfter", File.ReadAllText(Path.Combine(dir, "push-queue.json")));
         // Game time waits for the documents and the menu picture, so the menu opens on them and not on the 8 s wait.
         var later = Run(dir, "--seconds", "5", "--config-base", server.baseAddress);
+        var log = later["log"]!.AsArray().Select(l => (string)l!).ToList();
         Assert.Equal("MainMenu", (string?)later["scene"]);
-        Assert.Contains(later["log"]!.AsArray(), l => (string?)l == "-------- CallToOpenMenuScene IsFromXml=True");
+        Assert.Equal("menu", (string?)later["pageType"]);
+        Assert.Contains("-------- CallToOpenMenuScene IsFromXml=True", log);
         Assert.True(server.Count("brimwick/categoryxmls/Driving.xml") >= 2);
+        // The menu's advertisement picture came and was taken.
+        Assert.True(server.Count("pictures/menu-ad.png") >= 2);
+        Assert.DoesNotContain(log, l => l.StartsWith("menuAd not loaded"));
+    }
+
+    [Fact]
+    public void A_recorded_start_with_a_configuration_server_replays_without_it_to_the_same_end()
+    {
+        var dir = GameProcess.FreshDir("replay");
+        var recording = Path.Combine(dir, "session.jsonl");
+        JsonObject recorded;
+        using (var server = new LoopbackServer())
+        {
+            server.ServeSamples();
+            Run(dir, "--seconds", "5", "--config-base", server.baseAddress);
+            recorded = Run(dir, "--seconds", "6", "--config-base", server.baseAddress, "--record", recording);
+        }
+        var before = File.ReadAllText(Path.Combine(dir, "prefs.json"));
+
+        // The server is gone: the documents and pictures come from the recording, at the frames they came then.
+        var replays = new[] { Replay(), Replay() };
+        foreach (var replay in replays)
+        {
+            Assert.Equal("MainMenu", (string?)replay["scene"]);
+            foreach (var key in new[] { "frames", "store", "pageType", "checksum" })
+                Assert.True(JsonNode.DeepEquals(recorded[key], replay[key]), $"{key}: {recorded[key]?.ToJsonString()} / {replay[key]?.ToJsonString()}");
+            // Every line the session logged, in its order, but the recorder's own last word.
+            Assert.Equal(recorded["log"]!.AsArray().Select(l => (string?)l).Where(l => !l!.StartsWith("Session recorded")), replay["log"]!.AsArray().Select(l => (string?)l));
+        }
+        Assert.Equal(before, File.ReadAllText(Path.Combine(dir, "prefs.json"))); // the replays kept off the player's profile
+
+        // A folder that already holds a profile is not written over.
+        var (code, err, _) = GameProcess.Run(Limit, "--headless", "--script", recording, "--data-dir", dir);
+        Assert.Equal(2, code);
+        Assert.Contains("already holds a profile", err);
+
+        JsonObject Replay()
+        {
+            var report = Path.Combine(dir, $"replay-{Guid.NewGuid():N}.json");
+            var (code, err, _) = GameProcess.Run(Limit, "--headless", "--script", recording, "--report", report);
+            Assert.True(code == 0, err);
+            return GameProcess.ReadReport(report);
+        }
     }
 
     [Fact]

@@ -30,7 +30,8 @@ public sealed class LoopbackServer : IDisposable
     public int Count(string path) => requests.Count(p => p == path);
 
     /// <summary>Serves the repository's sample configuration (samples/config), its pictures named on this server.</summary>
-    public void ServeSamples()
+    /// <param name="editXml">Changes each document's text before it is served.</param>
+    public void ServeSamples(Func<string, string>? editXml = null)
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Longhaul.sln"))) dir = dir.Parent;
@@ -39,7 +40,7 @@ public sealed class LoopbackServer : IDisposable
         {
             string path = Path.GetRelativePath(root, file).Replace('\\', '/');
             // The samples name their pictures on the README's port.
-            if (file.EndsWith(".xml", StringComparison.Ordinal)) Serve(path, File.ReadAllText(file).Replace("http://127.0.0.1:8080/", baseAddress));
+            if (file.EndsWith(".xml", StringComparison.Ordinal)) Serve(path, (editXml ?? (x => x))(File.ReadAllText(file).Replace("http://127.0.0.1:8080/", baseAddress)));
             else Serve(path, File.ReadAllBytes(file));
         }
     }

@@ -26,11 +26,12 @@ public static class CommandLineParser
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the window as PNG" };
         var screenshotFrame = new Option<string?>("--screenshot-frame") { Description = "Frame at which to save the screenshot (default: at exit)" };
         var report = new Option<string?>("--report") { Description = "Write a JSON report of the run at exit" };
-        var script = new Option<string?>("--script") { Description = "Play timed input from this file (one JSON object a line)" };
+        var script = new Option<string?>("--script") { Description = "Play timed input from this file (one JSON object a line); a recorded session replays" };
+        var record = new Option<string?>("--record") { Description = "Record the session's input into this file, as a script that replays it" };
 
         var root = new RootCommand("Longhaul - a truck delivery game")
         {
-            dataDir, settings, configBase, scene, level, truck, headless, frames, seconds, autopilot, screenshot, screenshotFrame, report, script,
+            dataDir, settings, configBase, scene, level, truck, headless, frames, seconds, autopilot, screenshot, screenshotFrame, report, script, record,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0) return new Result(null, string.Join(Environment.NewLine, parsed.Errors.Select(e => e.Message)), false);
@@ -75,6 +76,7 @@ public static class CommandLineParser
         return new Result(new LaunchOptions
         {
             dataDir = parsed.GetValue(dataDir) ?? DefaultDataDir(),
+            dataDirGiven = parsed.GetValue(dataDir) != null,
             settingsFile = parsed.GetValue(settings),
             configBase = cb,
             scene = parsed.GetValue(scene),
@@ -87,6 +89,8 @@ public static class CommandLineParser
             screenshotFrame = sf,
             report = parsed.GetValue(report),
             script = parsed.GetValue(script),
+            record = parsed.GetValue(record),
+            commandLine = args,
         }, null, false);
 
         static Result Fail(string message) => new(null, message, false);

@@ -4,6 +4,8 @@ namespace Longhaul.Desktop.CommandLine;
 public sealed record LaunchOptions
 {
     public string dataDir { get; init; } = "";
+    /// <summary>False when <see cref="dataDir"/> is the user's own folder, taken by default.</summary>
+    public bool dataDirGiven { get; init; }
     public string? settingsFile { get; init; }
     public string? configBase { get; init; }
     public string? scene { get; init; }
@@ -16,4 +18,7 @@ public sealed record LaunchOptions
     public int? screenshotFrame { get; init; }
     public string? report { get; init; }
     public string? script { get; init; }
+    public string? record { get; init; }
+    /// <summary>The arguments as given, kept in a recording.</summary>
+    public string[] commandLine { get; init; } = [];
 }

@@ -8,7 +8,8 @@ namespace Longhaul.Desktop.Running;
 /// </summary>
 public sealed class FrameClock
 {
-    public const float Step = 1f / 60f;
+    public const int Rate = 60;
+    public const float Step = 1f / Rate;
     /// <summary>Catch-up limit: down to 15 drawn frames a second the game keeps real pace.</summary>
     public const int MaxSteps = 4;
 

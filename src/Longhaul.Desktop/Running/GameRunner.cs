@@ -9,9 +9,12 @@ using Longhaul.Game.Content;
 using Longhaul.Game.Scenes;
 using Longhaul.Game.Vehicle;
 using Longhaul.Runtime.Audio;
+using Longhaul.Packages.Push;
 using Longhaul.Runtime.Diagnostics;
+using Longhaul.Runtime.Net;
 using Longhaul.Runtime.Platform;
 using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Timing;
 using Longhaul.Runtime.UI;
 using Process = System.Diagnostics.Process;
 
@@ -20,8 +23,6 @@ namespace Longhaul.Desktop.Running;
 /// <summary>Sets up one run from the checked options and drives the frame loop, in a window or headless.</summary>
 public static class GameRunner
 {
-    public const float HeadlessStep = FrameClock.Step;
-
     public static int Run(LaunchOptions o)
     {
         var settings = LoadSettings(o, out string? settingsError);
@@ -32,6 +33,21 @@ public static class GameRunner
             try { script = InputScript.Load(o.script); }
             catch (FormatException e) { return Fail("--script: " + e.Message); }
         }
+        string? replayDir = null;
+        if (script?.session is { } recorded)
+        {
+            o = SessionReplay.Prepare(o, recorded, out replayDir, out var replayError);
+            if (replayError != null) return Fail(replayError);
+        }
+        try { return Run(o, settings, script); }
+        finally
+        {
+            if (replayDir != null) TryDelete(replayDir);
+        }
+    }
+
+    static int Run(LaunchOptions o, Settings settings, InputScript? script)
+    {
 
         if (!o.headless && OperatingSystem.IsLinux()
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -41,6 +57,9 @@ public static class GameRunner
             return 1;
         }
 
+        // Read before the game opens them: what a recording starts from.
+        var profile = RecordPath(o, settings, script) != null ? SessionReplay.ReadProfile(o.dataDir) : null;
+        var startedUtc = DateTimeOffset.UtcNow;
         IAudioBackend audio = o.headless ? new SilentAudioBackend() : RaylibAudioBackend.CreateOrSilent();
         IPlatform platform = o.headless ? new HeadlessPlatform() : new DesktopPlatform();
         using var engine = new Engine(new EngineOptions
@@ -53,6 +72,22 @@ public static class GameRunner
         });
         if (!o.headless && audio is SilentAudioBackend) Debug.LogWarning("No sound device; the game runs silent");
         engine.Net.configBase = ConfigBase(o, settings);
+        var session = script?.session;
+        if (session != null)
+        {
+            if (session.build != BuildId.current)
+            {
+                string differs = $"This recording was made by build {session.build}; this is build {BuildId.current}, so the replay may not play out as the session did";
+                Console.Error.WriteLine("longhaul: " + differs);
+                Debug.LogWarning(differs);
+            }
+            engine.Net.replay = script!.answers ?? new RecordedAnswers();
+            engine.Net.reachableOverride = session.reachable;
+        }
+        // The calendar moves with the game's own real time from the session's start, so dates follow the frames.
+        PushClient.clock = session != null
+            ? new SessionClock(session.startedUtc, TimeSpan.FromMinutes(session.utcOffsetMinutes), () => engine.TimeState.unscaledTime)
+            : new SessionClock(startedUtc, TimeZoneInfo.Local.GetUtcOffset(startedUtc), () => engine.TimeState.unscaledTime);
         GameLaunch.level = o.level;
         GameLaunch.truck = o.truck;
         Autopilot.engaged = o.autopilot;
@@ -61,26 +96,28 @@ public static class GameRunner
         if (!GameScenes.Start(engine, o.scene)) return Fail($"--scene: no scene named \"{o.scene}\"");
 
         using var stop = new StopSignal(engine);
-        int code = o.headless ? RunHeadless(engine, o, script) : RunWindow(engine, o, script);
+        var recorder = RecordPath(o, settings, script) is { } recordTo ? StartRecorder(recordTo, o, engine, profile!, startedUtc) : null;
+        int code;
+        using (recorder) code = o.headless ? RunHeadless(engine, o, script, recorder) : RunWindow(engine, o, script, recorder);
         if (o.report != null) RunReport.Write(engine, o.report);
         (audio as IDisposable)?.Dispose();
         return code;
     }
 
-    static int RunHeadless(Engine engine, LaunchOptions o, InputScript? script)
+    static int RunHeadless(Engine engine, LaunchOptions o, InputScript? script, SessionRecorder? recorder)
     {
         engine.Net.keepPaceWithDownloads = true;
         if (o.screenshot != null) Debug.LogWarning("--screenshot needs a window; no picture is saved when headless");
         engine.UI.SetScreenSize(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
         while (!engine.quitRequested && (o.frames == null || engine.TimeState.frameCount < o.frames))
         {
-            script?.Apply(engine, engine.TimeState.unscaledTime);
-            engine.Frame(HeadlessStep);
+            if (!BeforeFrame(engine, script, recorder)) break;
+            engine.Frame(FrameClock.Step);
         }
         return 0;
     }
 
-    static int RunWindow(Engine engine, LaunchOptions o, InputScript? script)
+    static int RunWindow(Engine engine, LaunchOptions o, InputScript? script, SessionRecorder? recorder)
     {
         using var window = DesktopWindow.Open();
         bool first = true;
@@ -100,7 +137,7 @@ public static class GameRunner
             if (steps > 0) window.PollInput(engine);
             for (int i = 0; i < steps && !engine.quitRequested && (o.frames == null || engine.TimeState.frameCount < o.frames); i++)
             {
-                script?.Apply(engine, engine.TimeState.unscaledTime);
+                if (!BeforeFrame(engine, script, recorder)) break;
                 engine.Frame(FrameClock.Step);
                 if (o.screenshotFrame == engine.TimeState.frameCount) break; // the picture shows that very frame
             }
@@ -127,6 +164,59 @@ public static class GameRunner
             window.Render(engine);
         }
         return 0;
+    }
+
+    /// <summary>A script's lines for the coming frame, then the recording of the input it will run on; false once a line quit.</summary>
+    static bool BeforeFrame(Engine engine, InputScript? script, SessionRecorder? recorder)
+    {
+        script?.Apply(engine, engine.TimeState.frameCount);
+        if (engine.quitRequested) return false;
+        recorder?.Capture();
+        return true;
+    }
+
+    /// <summary>Where this session is recorded: --record, or with "recordSessions" on, a new file in the data folder (a replay is not recorded again).</summary>
+    static string? RecordPath(LaunchOptions o, Settings settings, InputScript? script)
+    {
+        if (o.record != null) return o.record;
+        if (script != null || !bool.TryParse(settings.Get("recordSessions", "false"), out bool on) || !on) return null;
+        return Path.Combine(o.dataDir, SessionRecordings.Folder, SessionRecordings.NewName(DateTime.UtcNow));
+    }
+
+    static SessionRecorder? StartRecorder(string path, LaunchOptions o, Engine engine, Dictionary<string, string> profile, DateTimeOffset startedUtc)
+    {
+        var header = new SessionHeader
+        {
+            build = BuildId.current,
+            args = o.commandLine,
+            scene = o.scene,
+            level = o.level,
+            truck = o.truck,
+            autopilot = o.autopilot,
+            configBase = engine.Net.configBase,
+            reachable = engine.Net.reachable,
+            startedUtc = startedUtc,
+            utcOffsetMinutes = TimeZoneInfo.Local.GetUtcOffset(startedUtc).TotalMinutes,
+            files = profile,
+        };
+        try
+        {
+            var recorder = new SessionRecorder(path, header, engine);
+            if (o.record == null) SessionRecordings.Prune(Path.GetDirectoryName(path)!);
+            return recorder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"The session cannot be recorded to {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    static void TryDelete(string dir)
+    {
+        try { Directory.Delete(dir, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 
     static Settings LoadSettings(LaunchOptions o, out string? error)

@@ -185,6 +185,15 @@ public sealed class Display : IDisposable
         Assert.Fail($"the click at ({x}, {y}) never led to {effect}");
     }
 
+    /// <summary>Holds a key (an xdotool key name) on the focused game window for <paramref name="ms"/> milliseconds.</summary>
+    public void HoldKey(string window, string key, int ms)
+    {
+        Run("xdotool", "windowfocus", window);
+        Run("xdotool", "keydown", key);
+        Thread.Sleep(ms);
+        Run("xdotool", "keyup", key);
+    }
+
     /// <summary>
     /// Presses F12, raylib's own screenshot, until the picture is written whole at <paramref name="taken"/>, holding
     /// longer each time for the same reason as <see cref="ClickUntil"/>.

@@ -1,0 +1,30 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Longhaul.Desktop.Scripting;
+
+/// <summary>
+/// The first line of a recorded session: what the run started from, so a replay can start from the same.
+/// The profile files are the data folder's JSON files as they were before the game read them.
+/// </summary>
+public sealed record SessionHeader
+{
+    public string build { get; init; } = "";
+    public string[] args { get; init; } = [];
+    public string? scene { get; init; }
+    public int? level { get; init; }
+    public int? truck { get; init; }
+    public bool autopilot { get; init; }
+    public string configBase { get; init; } = "";
+    public bool reachable { get; init; }
+    public DateTimeOffset startedUtc { get; init; }
+    public double utcOffsetMinutes { get; init; }
+    public Dictionary<string, string> files { get; init; } = new(StringComparer.Ordinal);
+
+    static readonly JsonSerializerOptions Json = new() { DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull };
+
+    public string ToLine() => "{\"session\": " + JsonSerializer.Serialize(this, Json) + "}";
+
+    public static SessionHeader Parse(JsonElement session) =>
+        session.Deserialize<SessionHeader>(Json) ?? throw new FormatException("\"session\" must be an object");
+}
