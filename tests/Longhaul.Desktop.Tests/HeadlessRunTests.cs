@@ -133,6 +133,16 @@ public class HeadlessRunTests
         Assert.Equal(2, code);
         Assert.Contains("already holds a profile", err);
 
+        // A recording made by other code says so, rather than quietly playing out another way.
+        var lines = File.ReadAllLines(recording);
+        var header = JsonNode.Parse(lines[0])!;
+        header["session"]!["build"] = "0000000000000000";
+        lines[0] = header.ToJsonString();
+        File.WriteAllLines(recording, lines);
+        (code, err, _) = GameProcess.Run(Limit, "--headless", "--script", recording);
+        Assert.Equal(0, code);
+        Assert.Contains("This recording was made by build 0000000000000000", err);
+
         JsonObject Replay()
         {
             var report = Path.Combine(dir, $"replay-{Guid.NewGuid():N}.json");
@@ -140,6 +150,26 @@ public class HeadlessRunTests
             Assert.True(code == 0, err);
             return GameProcess.ReadReport(report);
         }
+    }
+
+    [Fact]
+    public void With_recordSessions_on_every_session_is_recorded_into_the_data_folder_and_a_replay_is_not()
+    {
+        var dir = GameProcess.FreshDir("record-all");
+        var settings = Path.Combine(dir, "..", Path.GetFileName(dir) + "-settings.json");
+        File.WriteAllText(settings, """{"recordSessions": "true"}""");
+        var first = Run(dir, "--settings", settings, "--frames", "90");
+        Run(dir, "--settings", settings, "--frames", "60");
+        var recordings = Directory.GetFiles(Path.Combine(dir, "recordings"), "session-*.jsonl").Order().ToArray();
+        Assert.Equal(2, recordings.Length);
+
+        var report = Path.Combine(dir, "replay.json");
+        var (code, err, _) = GameProcess.Run(Limit, "--headless", "--settings", settings, "--script", recordings[0], "--report", report);
+        Assert.True(code == 0, err);
+        var replay = GameProcess.ReadReport(report);
+        Assert.Equal(90, (int)replay["frames"]!);
+        Assert.True(JsonNode.DeepEquals(first["store"], replay["store"]));
+        Assert.Equal(2, Directory.GetFiles(Path.Combine(dir, "recordings")).Length); // the replay made no recording of its own
     }
 
     [Fact]
