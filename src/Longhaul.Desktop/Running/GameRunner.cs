@@ -48,7 +48,6 @@ public static class GameRunner
 
     static int Run(LaunchOptions o, Settings settings, InputScript? script)
     {
-
         if (!o.headless && OperatingSystem.IsLinux()
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -57,8 +56,9 @@ public static class GameRunner
             return 1;
         }
 
+        string? recordTo = RecordPath(o, settings, script);
         // Read before the game opens them: what a recording starts from.
-        var profile = RecordPath(o, settings, script) != null ? SessionReplay.ReadProfile(o.dataDir) : null;
+        var profile = recordTo != null ? SessionReplay.ReadProfile(o.dataDir) : null;
         var startedUtc = DateTimeOffset.UtcNow;
         IAudioBackend audio = o.headless ? new SilentAudioBackend() : RaylibAudioBackend.CreateOrSilent();
         IPlatform platform = o.headless ? new HeadlessPlatform() : new DesktopPlatform();
@@ -72,22 +72,7 @@ public static class GameRunner
         });
         if (!o.headless && audio is SilentAudioBackend) Debug.LogWarning("No sound device; the game runs silent");
         engine.Net.configBase = ConfigBase(o, settings);
-        var session = script?.session;
-        if (session != null)
-        {
-            if (session.build != BuildId.current)
-            {
-                string differs = $"This recording was made by build {session.build}; this is build {BuildId.current}, so the replay may not play out as the session did";
-                Console.Error.WriteLine("longhaul: " + differs);
-                Debug.LogWarning(differs);
-            }
-            engine.Net.replay = script!.answers ?? new RecordedAnswers();
-            engine.Net.reachableOverride = session.reachable;
-        }
-        // The calendar moves with the game's own real time from the session's start, so dates follow the frames.
-        PushClient.clock = session != null
-            ? new SessionClock(session.startedUtc, TimeSpan.FromMinutes(session.utcOffsetMinutes), () => engine.TimeState.unscaledTime)
-            : new SessionClock(startedUtc, TimeZoneInfo.Local.GetUtcOffset(startedUtc), () => engine.TimeState.unscaledTime);
+        StartSession(engine, script, startedUtc);
         GameLaunch.level = o.level;
         GameLaunch.truck = o.truck;
         Autopilot.engaged = o.autopilot;
@@ -96,12 +81,35 @@ public static class GameRunner
         if (!GameScenes.Start(engine, o.scene)) return Fail($"--scene: no scene named \"{o.scene}\"");
 
         using var stop = new StopSignal(engine);
-        var recorder = RecordPath(o, settings, script) is { } recordTo ? StartRecorder(recordTo, o, engine, profile!, startedUtc) : null;
+        var recorder = recordTo != null ? StartRecorder(recordTo, o, engine, profile!, startedUtc) : null;
         int code;
         using (recorder) code = o.headless ? RunHeadless(engine, o, script, recorder) : RunWindow(engine, o, script, recorder);
         if (o.report != null) RunReport.Write(engine, o.report);
         (audio as IDisposable)?.Dispose();
         return code;
+    }
+
+    /// <summary>
+    /// The calendar moves with the game's own real time from the session's start, so dates follow the frames; a
+    /// replay starts it at the recorded moment and answers its downloads from the recording.
+    /// </summary>
+    static void StartSession(Engine engine, InputScript? script, DateTimeOffset startedUtc)
+    {
+        Func<double> elapsed = () => engine.TimeState.unscaledTime;
+        if (script?.session is not { } session)
+        {
+            PushClient.clock = new SessionClock(startedUtc, TimeZoneInfo.Local.GetUtcOffset(startedUtc), elapsed);
+            return;
+        }
+        if (session.build != BuildId.current)
+        {
+            string differs = $"This recording was made by build {session.build}; this is build {BuildId.current}, so the replay may not play out as the session did";
+            Console.Error.WriteLine("longhaul: " + differs);
+            Debug.LogWarning(differs);
+        }
+        engine.Net.replay = script.answers ?? new RecordedAnswers();
+        engine.Net.reachableOverride = session.reachable;
+        PushClient.clock = new SessionClock(session.startedUtc, TimeSpan.FromMinutes(session.utcOffsetMinutes), elapsed);
     }
 
     static int RunHeadless(Engine engine, LaunchOptions o, InputScript? script, SessionRecorder? recorder)
