@@ -82,6 +82,8 @@ public sealed class VehicleController : Component
     public float appliedBrake { get; private set; }
     /// <summary>The handbrake is pulled this step; a trailer's spring brakes follow it.</summary>
     public bool handbrakeApplied { get; private set; }
+    /// <summary>The engine is off and the truck stands: the parking brake holds it, whatever pushes it.</summary>
+    public bool parked { get; private set; }
     /// <summary>Current lock of the road wheels, degrees.</summary>
     public float currentSteerAngle { get; private set; }
     public RigidBody? body { get; private set; }
@@ -91,6 +93,7 @@ public sealed class VehicleController : Component
     AudioSource? _audio;
     float _startTimer, _shiftTimer, _sinceShift, _reverseHold;
     float _wheelbase, _track, _driveRadius = 0.5f;
+    Vector3? _parkedAt;
     int _driven;
 
     const float AirDensity = 1.2f;
@@ -229,6 +232,8 @@ public sealed class VehicleController : Component
         ReadDriver(dt);
 
         forwardSpeed = Vector3.Dot(body.velocity, transform.forward) * 3.6f;
+        // A truck switched off at speed rolls on until it stands, then the parking brake goes on.
+        parked = !engineRunning && MathF.Abs(forwardSpeed) < 3f;
         Gearbox(dt);
         var (drive, brake) = Pedals();
         appliedBrake = brake;
@@ -236,19 +241,39 @@ public sealed class VehicleController : Component
         float wheelTorque = DriveTorque(drive, dt);
         Steer(dt);
 
-        bool hand = (canControl ? handbrakeInput : 0f) > 0.5f;
+        bool hand = (canControl ? handbrakeInput : 0f) > 0.5f || parked;
         handbrakeApplied = hand;
         foreach (var w in _wheels.wheels)
         {
             w.driveTorque = w.drive && !(hand && w.handbrake) && _driven > 0 ? wheelTorque / _driven : 0f;
-            w.brakeFraction = brake * brakeDecel;
+            w.brakeFraction = (parked ? 1f : brake) * brakeDecel;
             w.handbraking = hand && w.handbrake;
         }
         _wheels.Step(body, dt, antiRoll);
+        if (parked) HoldParked(dt);
+        else _parkedAt = null;
 
         var v = body.velocity;
         body.AddForce(-0.5f * AirDensity * dragArea * v.Length() * v);
         EngineRevs(drive, dt);
+    }
+
+    /// <summary>
+    /// Tyre friction here only stops motion already there, so a standing truck would creep under the suspension's
+    /// lean; the parking brake holds it to where it stopped, as firmly as its locked wheels' grip allows.
+    /// </summary>
+    void HoldParked(float dt)
+    {
+        var b = body!;
+        // A truck put somewhere else (a save point, a recovery) is parked where it was put.
+        if (_parkedAt is not { } at || Vector3.DistanceSquared(at, b.position) > 1f) _parkedAt = at = b.position;
+        var off = b.position - at;
+        var v = b.velocity;
+        var pull = -(off * 40f + v * 12f);
+        pull.Y = 0;
+        float most = brakeDecel * Physics.StandardGravity;
+        if (pull.Length() > most) pull = Vector3.Normalize(pull) * most;
+        b.AddForce(pull * b.mass);
     }
 
     void ReadDriver(float dt)

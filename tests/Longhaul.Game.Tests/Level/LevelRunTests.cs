@@ -40,6 +40,26 @@ public class LevelRunTests
     }
 
     [Fact]
+    public void A_truck_never_started_stays_parked_and_the_countdown_waits_for_the_coupling()
+    {
+        using var g = new HeadlessGame(scene: "Ingame", level: 1, truck: 0);
+        var gm = GameManager._instance!;
+        g.Step(1);
+        var start = gm.myTruck!.transform.position;
+        float clock = LevelData._instance!.timeToReach;
+        g.Step(60);
+        Assert.True(Vector3.Distance(start, gm.myTruck.transform.position) < 0.1f, "the parked truck moved");
+        Assert.False(TrailerTrigger._instance!.trailerAttached);
+        Assert.Equal(clock, LevelData._instance.timeToReach);
+
+        // Started and driven into the trailer, it couples and the countdown begins.
+        Autopilot.engaged = true;
+        Assert.True(g.StepUntil(() => TrailerTrigger._instance.trailerAttached, 60), "never coupled");
+        g.Step(3);
+        Assert.True(LevelData._instance.timeToReach < clock);
+    }
+
+    [Fact]
     public void Time_running_out_before_any_save_point_fails_the_level_for_good()
     {
         using var g = new HeadlessGame(scene: "Ingame", level: 1, truck: 0, autopilot: true);

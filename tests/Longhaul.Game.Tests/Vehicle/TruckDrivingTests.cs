@@ -156,6 +156,28 @@ public class TruckDrivingTests
     }
 
     [Fact]
+    public void Switched_off_the_truck_is_parked_against_a_push_and_rolls_to_a_stop_when_switched_off_at_speed()
+    {
+        using var p = new Proving(0, trailer: true, running: false);
+        var start = p.position;
+        p.Step(60);
+        Assert.True(Vector3.Distance(start, p.position) < 0.1f, $"crept {Vector3.Distance(start, p.position):F3} m");
+        Assert.True(p.controller.parked);
+        // A car nudging it at walking pace (a 1.5 t push for a second) does not move it along.
+        for (int i = 0; i < 60; i++) { p.controller.body!.AddForce(p.truck.root.transform.forward * 15000f); p.Step(Proving.Dt); }
+        p.Step(2);
+        Assert.True(Vector3.Distance(start, p.position) < 0.3f, $"pushed {Vector3.Distance(start, p.position):F2} m");
+
+        p.controller.StartEngine();
+        p.Step(p.controller.engineStartDelay + 0.1f);
+        Assert.False(p.controller.parked);
+        Assert.True(p.Accelerate(50, 30));
+        p.controller.KillEngine();
+        p.Step(1);
+        Assert.True(p.forwardSpeed > 30, "switched off at speed it stopped dead");
+    }
+
+    [Fact]
     public void The_engine_runs_only_after_its_start_delay()
     {
         using var p = new Proving(0, running: false);

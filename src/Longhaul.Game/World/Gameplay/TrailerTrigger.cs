@@ -26,7 +26,7 @@ public sealed class TrailerTrigger : Component, ITrailerCoupling
     public SceneObject? levelmap;
     public Vector3[] goodsPosition = [];
     public Quaternion[] goodsRotation = [];
-    bool _coupling;
+    bool _coupling, _hitchWaiting;
 
     SceneObject? ITrailerCoupling.truckTrailer => truckTrailer;
 
@@ -69,6 +69,27 @@ public sealed class TrailerTrigger : Component, ITrailerCoupling
     {
         if (!other.sceneObject.CompareTag("TrailerTrigger")) return;
         Debug.Log("col>>>>" + other.sceneObject.name);
+        // A truck that was never started is parked: pushed into the trailer, it waits for its engine to couple.
+        if (VehicleController.active is { engineRunning: false }) { _hitchWaiting = true; return; }
+        Couple();
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.sceneObject.CompareTag("TrailerTrigger")) _hitchWaiting = false;
+    }
+
+    protected override void Update()
+    {
+        if (_hitchWaiting && VehicleController.active is { engineRunning: true })
+        {
+            _hitchWaiting = false;
+            Couple();
+        }
+    }
+
+    void Couple()
+    {
         // A second entry of the hitch would couple again and start a second countdown; once is enough.
         if (_coupling || trailerAttached) return;
         _coupling = true;
