@@ -35,6 +35,9 @@ internal sealed class PhysicsWorld : IDisposable
     readonly DynamicTree.RayCastFilterPre _rayPre;
     readonly DynamicTree.RayCastFilterPost _rayPost;
     int _rayMask;
+    ColliderShape? _rayBest;
+    float _rayBestLambda;
+    JVector _rayBestNormal;
     int _nextSerial;
     bool _structureDirty;
 
@@ -57,7 +60,7 @@ internal sealed class PhysicsWorld : IDisposable
         world.SolveMode = Jitter2.SolveMode.Deterministic;
         triggers = new TriggerTracker(this);
         _rayPre = RayPre;
-        _rayPost = static r => r.Lambda > 0;
+        _rayPost = RayPost;
         _callbacks = new PhysicsCallbacks(engine);
         engine.physicsStep += Step;
     }
@@ -446,9 +449,14 @@ internal sealed class PhysicsWorld : IDisposable
         Flush();
         var dir = direction / length;
         _rayMask = layerMask;
-        if (!world.DynamicTree.RayCast(origin.J(), dir.J(), maxDistance, _rayPre, _rayPost, out var proxy, out var normal, out float lambda))
-            return false;
-        var c = ((ColliderShape)proxy!).collider;
+        _rayBest = null;
+        _rayBestLambda = float.PositiveInfinity;
+        world.DynamicTree.RayCast(origin.J(), dir.J(), maxDistance, _rayPre, _rayPost, out _, out _, out _);
+        if (_rayBest is not { } best) return false;
+        var c = best.collider;
+        float lambda = _rayBestLambda;
+        var normal = _rayBestNormal;
+        _rayBest = null;
         hit.point = origin + dir * lambda;
         hit.normal = Vector3.Normalize(normal.N());
         hit.distance = lambda;
@@ -456,6 +464,24 @@ internal sealed class PhysicsWorld : IDisposable
         hit.rigidbody = c.owner;
         hit.transform = c.transform;
         return true;
+    }
+
+    /// <summary>
+    /// Keeps the nearest hit itself and turns every one down, so the tree goes on looking: the tree keeps the first of
+    /// two hits at the very same distance, and which comes first follows its layout, which differs between runs. Of
+    /// equals, the collider made first wins.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    bool RayPost(DynamicTree.RayCastResult r)
+    {
+        if (!(r.Lambda > 0) || r.Entity is not ColliderShape s) return false;
+        if (r.Lambda < _rayBestLambda || (r.Lambda == _rayBestLambda && s.collider.serial < _rayBest!.collider.serial))
+        {
+            _rayBest = s;
+            _rayBestLambda = r.Lambda;
+            _rayBestNormal = r.Normal;
+        }
+        return false;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

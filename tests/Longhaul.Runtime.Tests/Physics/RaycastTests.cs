@@ -71,4 +71,31 @@ public class RaycastTests
         ground.enabled = false;
         Assert.False(Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out _));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(40)]
+    public void Of_two_surfaces_at_the_same_distance_the_collider_made_first_is_hit_whatever_the_tree_looks_like(int others)
+    {
+        using var s = new PhysicsScene();
+        // Two road slabs overlapping where the ray comes down, tops level; other boxes change the tree around them.
+        var first = Slab("First", new Vector3(-1, 0, 0));
+        for (int i = 0; i < others; i++) Slab("Other" + i, new Vector3(30 + i * 3, 0, (i % 5) * 3));
+        Slab("Second", new Vector3(1, 0, 0));
+        for (int step = 0; step < 3; step++)
+        {
+            Assert.True(Physics.Raycast(new Vector3(0, 2, 0), -Vector3.UnitY, out var hit));
+            Assert.Same(first, hit.collider);
+            Assert.Equal(1.5f, hit.distance, 1e-5f);
+            s.engine.Frame(1 / 60f);
+        }
+    }
+
+    static BoxCollider Slab(string name, Vector3 at)
+    {
+        var o = new SceneObject(name);
+        o.transform.position = at;
+        return o.AddComponent<BoxCollider>(b => b.size = new Vector3(4, 1, 4));
+    }
 }
