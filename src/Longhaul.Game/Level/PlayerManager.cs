@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Frontend.Widgets;
 using Longhaul.Game.Profile;
 using Longhaul.Packages.Vehicles;
 using Longhaul.Runtime.Diagnostics;
@@ -18,7 +19,11 @@ public sealed class PlayerManager : Component
 
     protected override void Awake() => _instance = this;
 
-    protected override void Start() => controller ??= GetComponent<VehicleController>();
+    protected override void Start()
+    {
+        controller ??= GetComponent<VehicleController>();
+        if (controller != null) controller.steerSensitivity = SteeringSensitivity.stored;
+    }
 
     public void StopTruck()
     {

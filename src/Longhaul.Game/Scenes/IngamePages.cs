@@ -18,9 +18,10 @@ public static class IngamePages
         var pause = Page("pausePage", canvas, "PAUSED", Theme.Steel);
         pause.AddComponent<Pause>();
         var panel = pause.transform.Find("Panel")!;
-        Ui.Button("ResumeClick", panel, "RESUME", new Vector2(320, 84), new Vector2(0, 40), Ui.Style.Reward, gm.ResumeClick);
-        Ui.Button("PauseRetryClick", panel, "RETRY", new Vector2(150, 76), new Vector2(-85, -80), Ui.Style.Quiet, gm.PauseRetryClick);
-        Ui.Button("HomeClick", panel, "MENU", new Vector2(150, 76), new Vector2(85, -80), Ui.Style.Quiet, gm.HomeClick);
+        Ui.Button("ResumeClick", panel, "RESUME", new Vector2(320, 84), new Vector2(0, 90), Ui.Style.Reward, gm.ResumeClick);
+        Ui.Button("PauseRetryClick", panel, "RETRY", new Vector2(150, 76), new Vector2(-85, -20), Ui.Style.Quiet, gm.PauseRetryClick);
+        Ui.Button("HomeClick", panel, "MENU", new Vector2(150, 76), new Vector2(85, -20), Ui.Style.Quiet, gm.HomeClick);
+        SteeringSensitivity.Build(panel, new Vector2(0, -140));
 
         var complete = Page("levelCompletePage", canvas, "DELIVERED!", Theme.Go);
         var cp = complete.transform.Find("Panel")!;

@@ -8,7 +8,7 @@ using Longhaul.Runtime.UI;
 
 namespace Longhaul.Game.Scenes;
 
-/// <summary>Builds the settings page: the balance, the sound and music switches and the two legal links.</summary>
+/// <summary>Builds the settings page: the balance, the sound and music switches, the steering sensitivity and the two legal links.</summary>
 public static class SettingsPage
 {
     public sealed record Built(SceneObject page, SettingsJQV settings);
@@ -26,13 +26,14 @@ public static class SettingsPage
         Ui.Fill(Ui.Rect("TitleRule", panel, new Vector2(90, 6), new Vector2(0, 158)), Theme.Amber, 3);
         Ui.Button("SettingsClose", panel, "✕", new Vector2(70, 70), new Vector2(338, 238), Ui.Style.Danger, () => dispatcher.StringName("SettingsClose"));
 
-        var soundBtn = Toggle(panel, "Sound", "SOUND", new Vector2(-130, 28), dispatcher);
-        var musicBtn = Toggle(panel, "Music", "MUSIC", new Vector2(130, 28), dispatcher);
+        var soundBtn = Toggle(panel, "Sound", "SOUND", new Vector2(-130, 60), dispatcher);
+        var musicBtn = Toggle(panel, "Music", "MUSIC", new Vector2(130, 60), dispatcher);
+        SteeringSensitivity.Build(panel, new Vector2(0, -70));
 
-        Ui.Label("LegalCaption", panel, "LEGAL", Theme.Small, new Vector2(600, 30), new Vector2(0, -112), Theme.TextMuted, bold: true);
+        Ui.Label("LegalCaption", panel, "LEGAL", Theme.Small, new Vector2(600, 30), new Vector2(0, -122), Theme.TextMuted, bold: true);
         SettingsJQV settings = null!;
-        Ui.Button("OpenTermsOfUse", panel, "TERMS OF USE", new Vector2(290, 64), new Vector2(-155, -165), Ui.Style.Quiet, () => settings.OpenTermsOfUse());
-        Ui.Button("OpenPrivacyPolicy", panel, "PRIVACY POLICY", new Vector2(290, 64), new Vector2(155, -165), Ui.Style.Quiet, () => settings.OpenPrivacyPolicy());
+        Ui.Button("OpenTermsOfUse", panel, "TERMS OF USE", new Vector2(290, 64), new Vector2(-155, -178), Ui.Style.Quiet, () => settings.OpenTermsOfUse());
+        Ui.Button("OpenPrivacyPolicy", panel, "PRIVACY POLICY", new Vector2(290, 64), new Vector2(155, -178), Ui.Style.Quiet, () => settings.OpenPrivacyPolicy());
         Ui.Label("Version", panel, "LONGHAUL  ·  TRUCK DELIVERY  ·  1.0", Theme.Small * 0.8f, new Vector2(600, 28), new Vector2(0, -228), Theme.TextMuted);
 
         settings = page.AddComponent<SettingsJQV>(s =>
@@ -51,11 +52,11 @@ public static class SettingsPage
     /// <summary>A square tile that dispatches its name; its icon image is what the settings component swaps.</summary>
     static Image Toggle(Transform panel, string name, string caption, Vector2 position, UIInputHandler dispatcher)
     {
-        var tile = Ui.Button(name, panel, "", new Vector2(220, 190), position, Ui.Style.Quiet, () => dispatcher.StringName(name)).transform;
-        var icon = Ui.Rect(name.ToLowerInvariant() + "Btn", tile, new Vector2(120, 120), new Vector2(0, 20));
+        var tile = Ui.Button(name, panel, "", new Vector2(220, 170), position, Ui.Style.Quiet, () => dispatcher.StringName(name)).transform;
+        var icon = Ui.Rect(name.ToLowerInvariant() + "Btn", tile, new Vector2(110, 110), new Vector2(0, 18));
         var image = Ui.Fill(icon, Color.white);
         image.preserveAspect = true;
-        Ui.Label(name + "Caption", tile, caption, Theme.Body, new Vector2(200, 36), new Vector2(0, -62), Theme.Text, bold: true);
+        Ui.Label(name + "Caption", tile, caption, Theme.Body, new Vector2(200, 36), new Vector2(0, -56), Theme.Text, bold: true);
         return image;
     }
 }

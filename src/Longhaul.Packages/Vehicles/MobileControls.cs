@@ -69,7 +69,11 @@ public sealed class MobileControls : Component
             2 => _wheel.value,
             _ => 0f,
         };
-        if (MathF.Abs(screen) > MathF.Abs(input.steer)) input.steer = screen;
+        if (MathF.Abs(screen) > MathF.Abs(input.steer))
+        {
+            input.steer = screen;
+            input.analogueSteer = steeringMethod != 0;
+        }
         if (_gas.held) input.throttle = 1f;
         if (_brake.held) input.brake = 1f;
         input.handbrake |= _handbrake.held;

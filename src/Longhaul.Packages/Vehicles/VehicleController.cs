@@ -42,11 +42,20 @@ public sealed class VehicleController : Component
     public float topSpeed = 120f, maxReverseSpeed = 18f;
 
     // Steering
-    /// <summary>Lock of the front wheels when parking, and what is left of it at <see cref="steerNarrowSpeed"/> and above.</summary>
+    /// <summary>Lock of the front wheels when parking, and the least that is left of it at any speed.</summary>
     public float steerAngle = 35f, highSpeedSteerAngle = 5f;
-    public float steerNarrowSpeed = 60f;
+    /// <summary>
+    /// At speed the lock narrows so that full lock turns the truck at about this sideways acceleration (m/s²): more
+    /// than a loaded rig should ever pull, so in a bend the cargo and the tyres set the limit, not the wheel.
+    /// </summary>
+    public float steerLateralAccel = 7.5f;
     /// <summary>How fast the road wheels turn, degrees a second.</summary>
     public float steerRate = 80f;
+    /// <summary>The player's steering sensitivity, 0.5..2: scales how fast keys turn the wheel in.</summary>
+    public float steerSensitivity = 1f;
+    /// <summary>Seconds for a held steering key to reach full lock, standing and at <see cref="KeySteerSlowSpeed"/> and above.</summary>
+    public float keySteerTimeSlow = 0.45f, keySteerTimeFast = 1.6f;
+    public const float KeySteerSlowSpeed = 80f;
 
     // Brakes and resistance
     /// <summary>Deceleration at full brake, in g; the brakes share it by load so they do not lock in a straight line.</summary>
@@ -171,12 +180,13 @@ public sealed class VehicleController : Component
         _audio?.Stop();
     }
 
-    /// <summary>Steering lock left at a speed in km/h: full when parking, narrowing smoothly to the high-speed lock.</summary>
+    /// <summary>Steering lock left at a speed in km/h: full when parking, then what turns the truck at <see cref="steerLateralAccel"/>.</summary>
     public float MaxSteerAngle(float speedKmh)
     {
-        float t = MathUtil.Clamp01(MathF.Abs(speedKmh) / steerNarrowSpeed);
-        t = t * t * (3f - 2f * t);
-        return steerAngle + (highSpeedSteerAngle - steerAngle) * t;
+        float v = MathF.Abs(speedKmh) / 3.6f;
+        if (v < 0.1f) return steerAngle;
+        float byGrip = MathF.Atan(MathF.Max(_wheelbase, 1f) * steerLateralAccel / (v * v)) * MathUtil.Rad2Deg;
+        return Math.Clamp(byGrip, highSpeedSteerAngle, steerAngle);
     }
 
     /// <summary>Engine torque in Nm at full throttle: a diesel's plateau, never more than the rated power allows.</summary>
@@ -281,13 +291,22 @@ public sealed class VehicleController : Component
         if (!canControl || externalInput) return;
         var mc = MobileControls.current;
         var input = mc != null && mc.isActiveAndEnabled ? mc.Read() : DriverInput.FromKeyboard();
-        throttleInput = input.throttle;
-        brakeInput = input.brake;
         handbrakeInput = input.handbrake ? 1f : 0f;
-        // Keys are all or nothing; ease the wheel over so a tap is a nudge, and let it centre a little faster.
-        float target = Math.Clamp(input.steer, -1f, 1f);
-        float rate = MathF.Abs(target) < MathF.Abs(steerInput) || MathF.Sign(target) != MathF.Sign(steerInput) ? 4f : 2.5f;
-        steerInput = MathUtil.MoveTowards(steerInput, target, rate * dt);
+        float steer = Math.Clamp(input.steer, -1f, 1f);
+        // Keys are all or nothing, so they are eased: pedals press in over a fraction of a second and let go faster;
+        // the wheel turns in over a time that grows with speed (a tap at speed is a nudge, at walking pace a turn)
+        // and centres twice as fast. A stick, triggers, tilt or the wheel are gradual already and go straight through.
+        if (input.analoguePedals) (throttleInput, brakeInput) = (input.throttle, input.brake);
+        else
+        {
+            throttleInput = MathUtil.MoveTowards(throttleInput, input.throttle, (input.throttle > throttleInput ? 2f : 5f) * dt);
+            brakeInput = MathUtil.MoveTowards(brakeInput, input.brake, (input.brake > brakeInput ? 3f : 6f) * dt);
+        }
+        if (input.analogueSteer) { steerInput = steer; return; }
+        float slow = MathUtil.Clamp01(MathF.Abs(forwardSpeed) / KeySteerSlowSpeed);
+        float rate = Math.Clamp(steerSensitivity, 0.5f, 2f) / (keySteerTimeSlow + (keySteerTimeFast - keySteerTimeSlow) * slow);
+        bool centring = MathF.Abs(steer) < MathF.Abs(steerInput) || (steer != 0 && MathF.Sign(steer) != MathF.Sign(steerInput));
+        steerInput = MathUtil.MoveTowards(steerInput, steer, (centring ? 2f : 1f) * rate * dt);
     }
 
     /// <summary>The pedal that drives and the brake applied, after the gear's mapping and the hold when control is off.</summary>

@@ -1,6 +1,7 @@
 using Longhaul.Game.Art.Pictures;
 using Longhaul.Game.Frontend;
 using Longhaul.Game.Frontend.Sound;
+using Longhaul.Game.Frontend.Widgets;
 using Longhaul.Game.Scenes;
 
 namespace Longhaul.Game.Tests.Frontend;
@@ -81,5 +82,28 @@ public class SettingsTests
         Open(g);
         g.Tap(control);
         Assert.Equal(new[] { g.engine.Settings.Get(setting) }, g.platform.openedUrls);
+    }
+
+    [Fact]
+    public void Steering_sensitivity_steps_within_its_range_is_kept_and_reaches_the_truck_in_the_next_level_and_from_the_pause_page()
+    {
+        using var g = Menu();
+        Open(g);
+        Assert.Equal("1.00×", g.Find("SteeringValue")!.GetComponent<Longhaul.Runtime.UI.Text>()!.text);
+        for (int i = 0; i < 8; i++) Press(g, "SteeringMore");
+        Assert.Equal(SteeringSensitivity.Most, SteeringSensitivity.stored);
+        Press(g, "SteeringLess");
+        Assert.Equal(1.75f, g.store.GetFloat(SteeringSensitivity.PrefKey));
+
+        using var level = g.Restart("Ingame");
+        level.Step(1);
+        var truck = Longhaul.Packages.Vehicles.VehicleController.active!;
+        Assert.Equal(1.75f, truck.steerSensitivity);
+        level.engine.Input.SetKey(Longhaul.Runtime.Input.KeyCode.P, true);
+        level.Step(0.2f);
+        level.engine.Input.SetKey(Longhaul.Runtime.Input.KeyCode.P, false);
+        for (int i = 0; i < 8; i++) { level.Tap("SteeringLess"); level.Frames(3); }
+        Assert.Equal(SteeringSensitivity.Least, truck.steerSensitivity);
+        Assert.Equal(SteeringSensitivity.Least, level.store.GetFloat(SteeringSensitivity.PrefKey));
     }
 }

@@ -117,6 +117,56 @@ public class TruckDrivingTests
         Assert.True(fast < 10f);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void A_half_second_steering_key_tap_at_50_moves_the_rig_less_than_a_lane(float sensitivity)
+    {
+        using var p = new Proving(0, trailer: true);
+        Assert.True(p.Accelerate(52, 40));
+        p.Cruise(50, 2);
+        var c = p.controller;
+        c.steerSensitivity = sensitivity;
+        var start = p.position;
+        var ahead = p.truck.root.transform.forward;
+        float heading = p.heading;
+        // Keys from here: the tap, then hands off, as a player nudging into the lane would.
+        c.externalInput = false;
+        p.engine.Input.SetKey(KeyCode.D, true);
+        p.Step(0.5f);
+        p.engine.Input.SetKey(KeyCode.D, false);
+        p.Step(1.5f);
+        var moved = p.position - start;
+        float sideways = MathF.Abs(Vector3.Dot(moved, Vector3.Cross(Vector3.UnitY, ahead)));
+        Console.WriteLine($"sensitivity {sensitivity}: {sideways:F2} m sideways and {MathF.Abs(p.heading - heading):F1}° of heading 2 s after a 0.5 s tap at 50 km/h");
+        Assert.True(sideways < 3.5f, $"{sideways:F2} m sideways");
+        Assert.True(sideways > 0.3f, "the tap did nothing");
+    }
+
+    [Fact]
+    public void Keys_ease_the_pedals_and_the_wheel_in_and_a_stick_goes_straight_through()
+    {
+        using var p = new Proving(0);
+        var c = p.controller;
+        c.externalInput = false;
+        p.engine.Input.SetKey(KeyCode.W, true);
+        p.Step(0.1f);
+        Assert.InRange(c.throttleInput, 0.1f, 0.4f);
+        p.Step(0.5f);
+        Assert.Equal(1f, c.throttleInput);
+        p.engine.Input.SetKey(KeyCode.A, true);
+        p.Step(0.1f);
+        Assert.InRange(c.steerInput, -0.5f, -0.05f);
+        p.engine.Input.SetKey(KeyCode.A, false);
+        p.engine.Input.SetKey(KeyCode.W, false);
+        p.Step(0.5f);
+        Assert.Equal(0f, c.steerInput);
+
+        p.engine.Input.padHorizontal = 0.4f;
+        p.Step(Proving.Dt * 2);
+        Assert.Equal(0.4f, c.steerInput, 3);
+    }
+
     [Fact]
     public void Full_lock_at_walking_pace_turns_a_tight_circle()
     {
