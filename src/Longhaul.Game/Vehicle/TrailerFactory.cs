@@ -83,6 +83,7 @@ public static class TrailerFactory
             }
         FuelTankFitting.Fit(root.transform, layer);
         var trailer = root.AddComponent<VehicleTrailer>();
+        root.AddComponent<ImpactDamper>();
 
         return new TrailerRig
         {

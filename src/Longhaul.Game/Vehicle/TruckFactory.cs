@@ -36,6 +36,7 @@ public static class TruckFactory
         Wheels(root.transform, l, plan);
         root.AddComponent<AudioSource>(a => { a.clip = engineClip; a.loop = true; });
         var controller = root.AddComponent<VehicleController>(c => Tune(c, plan, engineClip));
+        root.AddComponent<ImpactDamper>();
 
         var hitch = new SceneObject("TrailerTrigger", root.transform) { tag = "TrailerTrigger" };
         hitch.transform.localPosition = new Vector3(0, l.fifthWheelY - 0.12f, l.fifthWheelZ);

@@ -23,6 +23,7 @@ public sealed class AiFindingCollision : Component
     public RaycastHit _hit;
 
     PathFollower? _ownMover;
+    RigTouch _touch;
 
     protected override void Start()
     {
@@ -64,7 +65,8 @@ public sealed class AiFindingCollision : Component
             Debug.Log("collided with player");
             isCollided = true;
             ParentMover?.Pause();
-            Invoke(CheckCollision, 3f);
+            _touch.Record(collision, transform);
+            Invoke(CheckCollision, CarLookAhead.BumpWaitSeconds);
         }
         if (tag == "Aicar")
         {
@@ -75,6 +77,12 @@ public sealed class AiFindingCollision : Component
 
     public void CheckCollision()
     {
+        // Still against the rig: driving on would push it along, so look again in a while.
+        if (_touch.Holds(transform))
+        {
+            Invoke(CheckCollision, 1f);
+            return;
+        }
         isCollided = false;
         ResumeAi();
     }

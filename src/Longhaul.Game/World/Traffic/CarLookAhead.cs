@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longhaul.Packages.Paths;
+using Longhaul.Packages.Vehicles;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Timing;
@@ -8,7 +9,8 @@ namespace Longhaul.Game.World.Traffic;
 
 /// <summary>
 /// The look-ahead both kinds of car run every physics step: three parallel rays, centre first, then 0.6 left and
-/// right, 6 long; the first hit decides. Holding back ends only when all three are clear.
+/// right, 6 m and a second's driving long, so a car can stop short of what it sees; the first hit decides. Holding
+/// back ends only when all three are clear.
 /// </summary>
 internal static class CarLookAhead
 {
@@ -19,14 +21,18 @@ internal static class CarLookAhead
     /// in a junction would otherwise stand there for good, and the player with them.</summary>
     public const float GridlockSeconds = 4f;
 
+    /// <summary>Seconds a car stands after touching the player's rig.</summary>
+    public const float BumpWaitSeconds = 3f;
+
     public static void Step(Transform origin, PathFollower? mover, string[] stopTags, ref bool mbPause, ref RaycastHit hit, ref float carWait)
     {
         var at = origin.position;
         var forward = origin.forward;
         var side = origin.right * SideOffset;
-        if (!Physics.Raycast(at, forward, out hit, Reach) &&
-            !Physics.Raycast(at - side, forward, out hit, Reach) &&
-            !Physics.Raycast(at + side, forward, out hit, Reach))
+        float reach = Reach + (mover?.speed ?? 0f) * 1f;
+        if (!Physics.Raycast(at, forward, out hit, reach) &&
+            !Physics.Raycast(at - side, forward, out hit, reach) &&
+            !Physics.Raycast(at + side, forward, out hit, reach))
         {
             carWait = 0;
             Go(mover, ref mbPause);
@@ -53,12 +59,15 @@ internal static class CarLookAhead
 
     /// <summary>
     /// The tag a car reads off what it met: the collider's own object, or, for an untagged part of a vehicle, the
-    /// body it belongs to (the truck's tag sits on its root, its colliders are children).
+    /// body it belongs to (the truck's tag sits on its root, its colliders are children). The player's trailer is
+    /// the player's vehicle too, to a car: it stops for it as for the truck.
     /// </summary>
     public static string TagOf(Collider c)
     {
         var tag = c.sceneObject.tag;
         if (tag != "Untagged") return tag;
-        return c.attachedRigidbody?.sceneObject.tag ?? tag;
+        var body = c.attachedRigidbody;
+        if (body == null) return tag;
+        return body.GetComponent<VehicleTrailer>() != null ? "Player" : body.sceneObject.tag;
     }
 }
