@@ -15,6 +15,8 @@ public sealed record SessionHeader
     public int? level { get; init; }
     public int? truck { get; init; }
     public bool autopilot { get; init; }
+    /// <summary>Missing in recordings made before the pace could be set, which drove at 1.</summary>
+    public float autopilotPace { get; init; } = 1f;
     public string configBase { get; init; } = "";
     public bool reachable { get; init; }
     public DateTimeOffset startedUtc { get; init; }
