@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Xunit.Abstractions;
+using Longhaul.Desktop.Scripting;
 using Longhaul.Desktop.Tests.Support;
 using Longhaul.Game.Content.Levels;
 
@@ -72,6 +73,19 @@ public class AutopilotPaceTests(ITestOutputHelper output)
         (code, err, _) = GameProcess.Run(TimeSpan.FromMinutes(1), "--headless", "--script", recording);
         Assert.Equal(2, code);
         Assert.Contains("autopilotPace", err);
+    }
+
+    [Theory]
+    [InlineData("{}", 1f)] // recorded before the pace could be set
+    [InlineData("""{"autopilotPace": 1.6}""", 1.6f)]
+    [InlineData("""{"autopilotPace": 0}""", null)]
+    [InlineData("""{"autopilotPace": -1}""", null)]
+    [InlineData("""{"autopilotPace": 3.5}""", null)]
+    public void A_session_header_s_pace_is_read_and_one_out_of_range_is_refused(string json, float? pace)
+    {
+        var session = System.Text.Json.JsonDocument.Parse(json).RootElement;
+        if (pace == null) Assert.Throws<FormatException>(() => SessionHeader.Parse(session));
+        else Assert.Equal(pace.Value, SessionHeader.Parse(session).autopilotPace);
     }
 
     /// <summary>The autopilot on one level at one pace for that many game seconds.</summary>

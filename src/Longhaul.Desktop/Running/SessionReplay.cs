@@ -37,11 +37,6 @@ public static class SessionReplay
     {
         madeDir = null;
         error = null;
-        if (!CommandLineParser.IsAutopilotPace(h.autopilotPace))
-        {
-            error = $"the recording's autopilotPace {h.autopilotPace.ToString(System.Globalization.CultureInfo.InvariantCulture)} must be above 0 and at most {CommandLineParser.MaxAutopilotPace:0}";
-            return o;
-        }
         string dir = o.dataDir;
         if (!o.dataDirGiven)
             dir = madeDir = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "longhaul-replay-" + Guid.NewGuid().ToString("N"))).FullName;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Longhaul.Desktop.CommandLine;
 
 namespace Longhaul.Desktop.Scripting;
 
@@ -27,6 +28,11 @@ public sealed record SessionHeader
 
     public string ToLine() => "{\"session\": " + JsonSerializer.Serialize(this, Json) + "}";
 
-    public static SessionHeader Parse(JsonElement session) =>
-        session.Deserialize<SessionHeader>(Json) ?? throw new FormatException("\"session\" must be an object");
+    public static SessionHeader Parse(JsonElement session)
+    {
+        var h = session.Deserialize<SessionHeader>(Json) ?? throw new FormatException("\"session\" must be an object");
+        if (!CommandLineParser.IsAutopilotPace(h.autopilotPace))
+            throw new FormatException($"\"autopilotPace\" must be above 0 and at most {CommandLineParser.MaxAutopilotPace:0}, as on the command line");
+        return h;
+    }
 }
