@@ -21,6 +21,11 @@ public class CommandLineTests
     [InlineData("--screenshot-frame", "5")]
     [InlineData("--script", "/no/such/script.jsonl")]
     [InlineData("--data-dir")]
+    [InlineData("--autopilot-pace", "0")]
+    [InlineData("--autopilot-pace", "-1")]
+    [InlineData("--autopilot-pace", "3.01")]
+    [InlineData("--autopilot-pace", "NaN")]
+    [InlineData("--autopilot-pace", "fast")]
     public void Bad_options_are_refused_with_a_message(params string[] args)
     {
         var r = CommandLineParser.Parse(args, TextWriter.Null);
@@ -32,7 +37,7 @@ public class CommandLineTests
     public void Good_options_are_read_and_seconds_become_frames()
     {
         var r = CommandLineParser.Parse(
-            ["--data-dir", "/tmp/x", "--seconds", "2.5", "--headless", "--level", "3", "--truck", "0", "--config-base", "http://127.0.0.1:8080", "--autopilot"],
+            ["--data-dir", "/tmp/x", "--seconds", "2.5", "--headless", "--level", "3", "--truck", "0", "--config-base", "http://127.0.0.1:8080", "--autopilot", "--autopilot-pace", "1.6"],
             TextWriter.Null);
         var o = r.options!;
         Assert.Equal("/tmp/x", o.dataDir);
@@ -40,6 +45,9 @@ public class CommandLineTests
         Assert.True(o.headless && o.autopilot);
         Assert.Equal(3, o.level);
         Assert.Equal("http://127.0.0.1:8080/", o.configBase);
+        Assert.Equal(1.6f, o.autopilotPace);
+        Assert.Equal(1f, CommandLineParser.Parse(["--autopilot"], TextWriter.Null).options!.autopilotPace);
+        Assert.Equal(3f, CommandLineParser.Parse(["--autopilot-pace", "3"], TextWriter.Null).options!.autopilotPace);
     }
 
     [Fact]

@@ -102,13 +102,13 @@ public class DeterminismTests(ITestOutputHelper output)
         }
     }
 
-    static (string data, string report) RunPaths(string dir, string tag)
+    internal static (string data, string report) RunPaths(string dir, string tag)
     {
         var data = Directory.CreateDirectory(Path.Combine(dir, tag)).FullName;
         return (data, Path.Combine(data, "report.json"));
     }
 
-    static string[] AutopilotArgs(int level, string data, string report) =>
+    internal static string[] AutopilotArgs(int level, string data, string report) =>
     [
         "--headless", "--data-dir", data, "--settings", Settings(data), "--scene", "Ingame", "--level", level.ToString(),
         "--truck", "0", "--autopilot", "--seconds", "300", "--report", report,
@@ -123,14 +123,14 @@ public class DeterminismTests(ITestOutputHelper output)
     }
 
     /// <summary>The report without its timings, which are the one part that may differ.</summary>
-    static JsonObject Outcome(string path)
+    internal static JsonObject Outcome(string path)
     {
         var r = GameProcess.ReadReport(path);
         r.Remove("timings");
         return r;
     }
 
-    static void AssertSame(JsonObject expected, JsonObject actual, string which)
+    internal static void AssertSame(JsonObject expected, JsonObject actual, string which)
     {
         foreach (var (key, value) in expected)
             Assert.True(JsonNode.DeepEquals(value, actual[key]), $"{which}: \"{key}\" differs\n{value?.ToJsonString()}\n{actual[key]?.ToJsonString()}");

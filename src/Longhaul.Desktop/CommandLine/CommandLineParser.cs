@@ -8,6 +8,7 @@ public static class CommandLineParser
 {
     public const int MaxLevel = 15;
     public const int MaxTruckSlot = 19;
+    public const float MaxAutopilotPace = 3f;
 
     public sealed record Result(LaunchOptions? options, string? error, bool helpShown);
 
@@ -23,6 +24,7 @@ public static class CommandLineParser
         var frames = new Option<string?>("--frames") { Description = "Stop after this many frames" };
         var seconds = new Option<string?>("--seconds") { Description = "Stop after this many seconds (60 frames each)" };
         var autopilot = new Option<bool>("--autopilot") { Description = "Drive the current level automatically" };
+        var autopilotPace = new Option<string?>("--autopilot-pace") { Description = "How fast the autopilot drives: 1 careful (default), up to 3 faster in bends and on straights" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the window as PNG" };
         var screenshotFrame = new Option<string?>("--screenshot-frame") { Description = "Frame at which to save the screenshot (default: at exit)" };
         var report = new Option<string?>("--report") { Description = "Write a JSON report of the run at exit" };
@@ -31,7 +33,7 @@ public static class CommandLineParser
 
         var root = new RootCommand("Longhaul - a truck delivery game")
         {
-            dataDir, settings, configBase, scene, level, truck, headless, frames, seconds, autopilot, screenshot, screenshotFrame, report, script, record,
+            dataDir, settings, configBase, scene, level, truck, headless, frames, seconds, autopilot, autopilotPace, screenshot, screenshotFrame, report, script, record,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0) return new Result(null, string.Join(Environment.NewLine, parsed.Errors.Select(e => e.Message)), false);
@@ -60,6 +62,13 @@ public static class CommandLineParser
         if (!Whole(parsed.GetValue(screenshotFrame), "--screenshot-frame", out int? sf, out bad)) return Fail(bad!);
         if (sf is < 1) return Fail("--screenshot-frame must be a whole number above 0");
         if (sf != null && parsed.GetValue(screenshot) == null) return Fail("--screenshot-frame needs --screenshot");
+        float pace = 1f;
+        if (parsed.GetValue(autopilotPace) is { } paceText)
+        {
+            if (!float.TryParse(paceText, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out pace))
+                return Fail($"--autopilot-pace must be a number, not \"{paceText}\"");
+            if (!IsAutopilotPace(pace)) return Fail($"--autopilot-pace must be above 0 and at most {MaxAutopilotPace:0}");
+        }
         string? cb = parsed.GetValue(configBase);
         if (cb != null)
         {
@@ -85,6 +94,7 @@ public static class CommandLineParser
             headless = parsed.GetValue(headless),
             frames = f,
             autopilot = parsed.GetValue(autopilot),
+            autopilotPace = pace,
             screenshot = parsed.GetValue(screenshot),
             screenshotFrame = sf,
             report = parsed.GetValue(report),
@@ -95,6 +105,9 @@ public static class CommandLineParser
 
         static Result Fail(string message) => new(null, message, false);
     }
+
+    /// <summary>A pace the autopilot may be given: above 0 and at most <see cref="MaxAutopilotPace"/>.</summary>
+    public static bool IsAutopilotPace(float pace) => pace > 0 && pace <= MaxAutopilotPace;
 
     static bool Whole(string? text, string option, out int? value, out string? error)
     {

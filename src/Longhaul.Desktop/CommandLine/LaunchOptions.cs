@@ -14,6 +14,8 @@ public sealed record LaunchOptions
     public bool headless { get; init; }
     public int? frames { get; init; }
     public bool autopilot { get; init; }
+    /// <summary>The autopilot's pace, whenever it is switched on: 1 is its careful driving.</summary>
+    public float autopilotPace { get; init; } = 1f;
     public string? screenshot { get; init; }
     public int? screenshotFrame { get; init; }
     public string? report { get; init; }

@@ -76,7 +76,10 @@ public static class GameRunner
         GameLaunch.level = o.level;
         GameLaunch.truck = o.truck;
         Autopilot.engaged = o.autopilot;
+        Autopilot.pace = o.autopilotPace;
         if (o.autopilot) Debug.Log("Autopilot on");
+        // Logged only when set: the careful pace's runs stay as they were, to their log lines.
+        if (o.autopilotPace != 1f) Debug.Log($"Autopilot pace {o.autopilotPace.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
         if (script != null) script.autopilotSwitched += on => { Autopilot.engaged = on; Debug.Log(on ? "Autopilot on" : "Autopilot off"); };
         if (!GameScenes.Start(engine, o.scene)) return Fail($"--scene: no scene named \"{o.scene}\"");
 
@@ -201,6 +204,7 @@ public static class GameRunner
             level = o.level,
             truck = o.truck,
             autopilot = o.autopilot,
+            autopilotPace = o.autopilotPace,
             configBase = engine.Net.configBase,
             reachable = engine.Net.reachable,
             startedUtc = startedUtc,

@@ -59,6 +59,7 @@ public static class SessionReplay
             level = h.level,
             truck = h.truck,
             autopilot = h.autopilot,
+            autopilotPace = h.autopilotPace,
             configBase = h.configBase,
         };
     }

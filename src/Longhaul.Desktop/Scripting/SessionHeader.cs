@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Longhaul.Desktop.CommandLine;
 
 namespace Longhaul.Desktop.Scripting;
 
@@ -15,6 +16,8 @@ public sealed record SessionHeader
     public int? level { get; init; }
     public int? truck { get; init; }
     public bool autopilot { get; init; }
+    /// <summary>Missing in recordings made before the pace could be set, which drove at 1.</summary>
+    public float autopilotPace { get; init; } = 1f;
     public string configBase { get; init; } = "";
     public bool reachable { get; init; }
     public DateTimeOffset startedUtc { get; init; }
@@ -25,6 +28,11 @@ public sealed record SessionHeader
 
     public string ToLine() => "{\"session\": " + JsonSerializer.Serialize(this, Json) + "}";
 
-    public static SessionHeader Parse(JsonElement session) =>
-        session.Deserialize<SessionHeader>(Json) ?? throw new FormatException("\"session\" must be an object");
+    public static SessionHeader Parse(JsonElement session)
+    {
+        var h = session.Deserialize<SessionHeader>(Json) ?? throw new FormatException("\"session\" must be an object");
+        if (!CommandLineParser.IsAutopilotPace(h.autopilotPace))
+            throw new FormatException($"\"autopilotPace\" must be above 0 and at most {CommandLineParser.MaxAutopilotPace:0}, as on the command line");
+        return h;
+    }
 }

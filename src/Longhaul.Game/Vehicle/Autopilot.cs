@@ -18,6 +18,11 @@ public sealed class Autopilot : Component
 {
     /// <summary>Switched by the launcher and the input script; every truck's autopilot reads the one switch.</summary>
     public static bool engaged;
+    /// <summary>
+    /// How much faster than careful it drives: bend and cruise speeds are multiplied by it (cruise no faster than the
+    /// truck's governed top speed). 1 is the careful driving the levels are tuned for; below 1 is slower still.
+    /// </summary>
+    public static float pace = 1f;
 
     public float cruiseSpeed = 13f;
     /// <summary>Sideways acceleration allowed in a bend, m/s²; loose cargo starts to slide well above it.</summary>
@@ -31,6 +36,8 @@ public sealed class Autopilot : Component
 
     /// <summary>The engine button is pressed after the driving controls have been put away for the first time.</summary>
     const float StartAfterSeconds = 1.3f;
+    /// <summary>Metres of road read ahead at cruise speed: about what it takes to stop from it at the planned braking.</summary>
+    const float LookAhead = 120f;
 
     LevelRoute? _route;
     VehicleController? _controller;
@@ -96,10 +103,11 @@ public sealed class Autopilot : Component
         bool coupled = coupling == null || !coupling.IsAlive || coupling.trailerAttached;
         _sinceCoupled = coupled ? _sinceCoupled + dt : 0;
         float finish = FinishDistance(line);
+        float cruise = MathF.Min(cruiseSpeed * pace, controller.topSpeed / 3.6f);
         float target;
         if (!coupled) target = couplingSpeed;
-        else if (_sinceCoupled < 1.5f) target = MathF.Min(couplingSpeed, TargetSpeed(line, finish));
-        else target = TargetSpeed(line, finish);
+        else if (_sinceCoupled < 1.5f) target = MathF.Min(couplingSpeed, TargetSpeed(line, finish, cruise));
+        else target = TargetSpeed(line, finish, cruise);
         if (_progress > finish + 4f) target = 0;
         target = MathF.Min(target, HoldSpeed());
 
@@ -147,15 +155,17 @@ public sealed class Autopilot : Component
 
     /// <summary>The fastest speed from which every bend in braking range ahead can still be taken calmly.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    float TargetSpeed(RouteLine line, float finish)
+    float TargetSpeed(RouteLine line, float finish, float cruise)
     {
-        float v = cruiseSpeed;
-        for (float d = 0; d < 120f; d += 2f)
+        float v = cruise;
+        // A faster cruise needs the bends further ahead: the stopping distance grows with the square of the speed.
+        float reach = LookAhead * MathF.Max(1, cruise * cruise / (cruiseSpeed * cruiseSpeed));
+        for (float d = 0; d < reach; d += 2f)
         {
             float s = _progress + d;
             if (s > line.length) break;
             float k = MathF.Abs(line.CurvatureAt(s));
-            float bend = k > 1e-4f ? MathF.Sqrt(bendAcceleration / k) : cruiseSpeed;
+            float bend = k > 1e-4f ? MathF.Sqrt(bendAcceleration / k) * pace : cruise;
             float ahead = MathF.Max(0, d - 8f);
             v = MathF.Min(v, MathF.Sqrt(bend * bend + 2 * planBraking * ahead));
         }
