@@ -26,8 +26,26 @@ public sealed partial class GameManager
         Debug.Log("levelUnlocked " + (unlocked + 1) + " after level " + level);
     }
 
+    /// <summary>
+    /// A failure of the running level: the continue is offered once a save point has been collected, the fail
+    /// page shown otherwise.
+    /// </summary>
+    public void Fail(FailReason reason)
+    {
+        failReason = reason;
+        if (SavePointHandler.Collected) ShowPrefailPopUp();
+        else ShowLevelFailPopUp();
+    }
+
     public void ShowPrefailPopUp()
     {
+        // One continue per attempt: a failure after it has been taken is final.
+        if (continueTaken)
+        {
+            Debug.Log("Continue already taken in this attempt");
+            ShowLevelFailPopUp();
+            return;
+        }
         Debug.Log("Showing PreLevelFail PopUp");
         preLevelFailPage?.SetActive(true);
         isPreLevelFail = true;
@@ -36,6 +54,8 @@ public sealed partial class GameManager
 
     public void ShowLevelFailPopUp()
     {
+        // The offer goes first, so the two pages are never up together.
+        preLevelFailPage?.SetActive(false);
         isLevelFail = true;
         levelFailPage?.SetActive(true);
     }
@@ -60,6 +80,8 @@ public sealed partial class GameManager
 
     public void WatchVideoAndContinue()
     {
+        continueTaken = true;
+        failReason = FailReason.None;
         isLevelFail = false;
         isPreLevelFail = false;
         LF.isCollided = false;

@@ -100,7 +100,8 @@ public sealed partial class GameManager
             Tween.Move(initArrow, new Vector3(p.X, p.Y + 0.5f, p.Z), 0.5f).SetLoop(LoopType.pingPong);
         }
         miniMap?.SetActive(false);
-        isPreLevelFail = isLevelComplete = isLevelFail = false;
+        isPreLevelFail = isLevelComplete = isLevelFail = continueTaken = false;
+        failReason = FailReason.None;
         var clips = AudioClipManager.Instance;
         if (clips != null && playBgSound != null && clips.Sounds.Length > 0)
         {

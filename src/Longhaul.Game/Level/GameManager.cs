@@ -39,6 +39,10 @@ public sealed partial class GameManager : Component, ICoinLabel
     public bool isLevelComplete;
     public bool isLevelFail;
     public bool isPreLevelFail;
+    /// <summary>Why the level failed last; the fail page shows it.</summary>
+    public FailReason failReason;
+    /// <summary>A continue has been taken in this attempt; a new attempt reloads the scene and starts without one.</summary>
+    public bool continueTaken;
     public List<int> levelReward = new();
     public SceneObject? leftMirror;
     public bool isTesting;

@@ -10,6 +10,8 @@ public sealed class LF : Component
     public static LF? _instance;
     /// <summary>Shared by every detector: one crash is reported until a continue clears it.</summary>
     public static bool isCollided;
+    /// <summary>What the fail page says when this object touches the ground; cargo says it was lost.</summary>
+    public FailReason cause = FailReason.Crashed;
 
     protected override void Awake() => _instance = this;
     protected override void Start() => isCollided = false;
@@ -22,11 +24,7 @@ public sealed class LF : Component
         if (isCollided) return;
         isCollided = true;
         Debug.Log("Collided to__" + collision.sceneObject.tag + "__ ShowLevelFail");
-        if (SavePointHandler.Collected) gm.ShowPrefailPopUp();
-        else
-        {
-            Debug.Log("No SavePoint Collected");
-            gm.ShowLevelFailPopUp();
-        }
+        if (!SavePointHandler.Collected) Debug.Log("No SavePoint Collected");
+        gm.Fail(cause);
     }
 }

@@ -62,8 +62,7 @@ public sealed class LevelData : Component
             if (timeToReach <= 0)
             {
                 Debug.Log("ShowLevelFail");
-                if (SavePointHandler.Collected) gm.ShowPrefailPopUp();
-                else gm.ShowLevelFailPopUp();
+                gm.Fail(FailReason.TimeUp);
                 yield break;
             }
             timeToReach -= 1;

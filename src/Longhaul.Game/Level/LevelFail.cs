@@ -6,14 +6,29 @@ using Longhaul.Runtime.UI;
 
 namespace Longhaul.Game.Level;
 
-/// <summary>The level fail page: reports itself and offers a retry.</summary>
+/// <summary>The level fail page: says why, reports itself and offers a retry.</summary>
 public sealed class LevelFail : Component, ICoinLabel
 {
     public static LevelFail? _instance;
     public Text? totalCoinsText;
+    /// <summary>Why the level failed; hidden when no reason was given.</summary>
+    public Text? reasonText;
+
+    public static string ReasonText(FailReason reason) => reason switch
+    {
+        FailReason.TimeUp => "Time's up",
+        FailReason.CargoLost => "Cargo lost",
+        FailReason.Crashed => "Crashed",
+        _ => "",
+    };
 
     protected override void OnEnable()
     {
+        if (reasonText != null)
+        {
+            reasonText.text = ReasonText(GameManager._instance?.failReason ?? FailReason.None);
+            reasonText.sceneObject.SetActive(reasonText.text.Length > 0);
+        }
         if (AdManager.instance is { IsAlive: true } boot) boot.RunActions(AdManager.PageType.LF, CurrentLevel.number, 0);
     }
 

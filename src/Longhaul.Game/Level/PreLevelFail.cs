@@ -5,15 +5,18 @@ using Longhaul.Runtime.UI;
 
 namespace Longhaul.Game.Level;
 
-/// <summary>The continue offer: a crash or time-up message and a decision timer of 100 frames.</summary>
+/// <summary>The continue offer: a crash or time-up message and a decision timer of 100 frames at 60 a second.</summary>
 public sealed class PreLevelFail : Component
 {
     public static PreLevelFail? _instance;
 
+    /// <summary>How long the offer stands, in game seconds, whatever the frame rate.</summary>
+    public const float Seconds = 100f / 60f;
+
     public SceneObject? watchVideoBtn;
     public SceneObject? youCrashed;
     public SceneObject? timeUp;
-    /// <summary>Never reset: a second offer in the same attempt fails at once.</summary>
+    /// <summary>Progress of the decision, 0 to 1; never reset, as one attempt has one offer.</summary>
     public float Timer;
     public Image? FillCircle;
     public bool Stop;
@@ -33,8 +36,9 @@ public sealed class PreLevelFail : Component
     protected override void Update()
     {
         if (Stop || waitingForVideo) return;
-        Timer += 0.01f;
+        Timer += Time.deltaTime / Seconds;
         if (FillCircle != null) FillCircle.fillAmount = Timer;
+        // Frame steps summed over the whole time can fall a hair short of 1.
         if (Timer >= 1f - 1e-4f)
         {
             GameManager._instance?.ShowLevelFailPopUp();

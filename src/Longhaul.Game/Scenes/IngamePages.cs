@@ -37,9 +37,11 @@ public static class IngamePages
 
         var fail = Page("levelFailPage", canvas, "LEVEL FAILED", Theme.Stop);
         var fp = fail.transform.Find("Panel")!;
-        Ui.Label("Subtitle", fp, "The delivery did not make it.", Theme.Body, new Vector2(600, 40), new Vector2(0, 80), Theme.TextMuted);
-        var failCoins = Ui.CoinCounter("totalCoinsText", fp, new Vector2(0, 0));
-        var lf = fail.AddComponent<LevelFail>(c => c.totalCoinsText = failCoins);
+        // The reason sits under the ribbon, left of the share button's column, the subtitle under it.
+        var reason = Ui.Label("reasonText", fp, "", Theme.Heading, new Vector2(320, 46), new Vector2(0, 108), Theme.StopTop, bold: true);
+        Ui.Label("Subtitle", fp, "The delivery did not make it.", Theme.Body, new Vector2(600, 40), new Vector2(0, 58), Theme.TextMuted);
+        var failCoins = Ui.CoinCounter("totalCoinsText", fp, new Vector2(0, -20));
+        var lf = fail.AddComponent<LevelFail>(c => { c.totalCoinsText = failCoins; c.reasonText = reason; });
         Ui.Button("RetryClick", fp, "RETRY", new Vector2(260, 84), new Vector2(100, -130), Ui.Style.Primary, lf.RetryClick);
         Ui.Button("HomeClick", fp, "MENU", new Vector2(170, 76), new Vector2(-130, -130), Ui.Style.Quiet, gm.HomeClick);
         Ui.Button("FBshare", fp, "SHARE", new Vector2(150, 56), new Vector2(250, 150), Ui.Style.Quiet, lf.FBshare);
@@ -62,7 +64,7 @@ public static class IngamePages
         pre.AddComponent<PreLevelFail>(p => { p.watchVideoBtn = watch.sceneObject; p.youCrashed = crashed; p.timeUp = timeUp; p.FillCircle = fill; });
 
         Entrance(complete, ["Ribbon"], ["Subtitle"], ["RewardCoin", "levelRewardTxt", "totalCoinsText"], ["RetryClick"], ["NextBtnClick", "FBshare"]);
-        Entrance(fail, ["Ribbon"], ["Subtitle"], ["totalCoinsText"], ["HomeClick"], ["RetryClick", "FBshare"]);
+        Entrance(fail, ["Ribbon"], ["reasonText", "Subtitle"], ["totalCoinsText"], ["HomeClick"], ["RetryClick", "FBshare"]);
         foreach (var page in new[] { pause, complete, fail, pre }) page.SetActive(false);
         PromoPopups.Build();
         return new Built(pause, complete, fail, pre);

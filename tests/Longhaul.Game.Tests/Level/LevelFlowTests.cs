@@ -5,6 +5,7 @@ using Longhaul.Game.Scenes;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Storage;
 using Longhaul.Runtime.Timing;
+using Longhaul.Runtime.UI;
 
 namespace Longhaul.Game.Tests.Level;
 
@@ -96,23 +97,132 @@ public class LevelFlowTests
         Assert.Equal(25, m.data.timeToReach);
     }
 
-    [Fact]
-    public void The_continue_offer_waits_one_hundred_frames_and_a_second_offer_fails_at_once()
+    [Theory]
+    [InlineData(60)]
+    [InlineData(30)]
+    [InlineData(144)]
+    [InlineData(15)]
+    public void The_continue_offer_stands_five_thirds_of_a_game_second_at_any_frame_rate_then_gives_way(int fps)
     {
         using var m = new MiniLevel(30);
         m.CollectSavePoint();
         m.gm.ShowPrefailPopUp();
-        m.Frames(98);
-        Assert.False(m.gm.isLevelFail);
-        m.Frames(2);
+        var ring = m.gm.preLevelFailPage!.GetComponent<PreLevelFail>()!.FillCircle!;
+        float dt = 1f / fps, shown = 0, fillAtHalf = -1;
+        while (!m.gm.isLevelFail && shown < 5)
+        {
+            m.engine.Frame(dt);
+            shown += dt;
+            if (fillAtHalf < 0 && shown >= 0.8333f) fillAtHalf = ring.fillAmount;
+            Assert.False(m.Shown(m.gm.preLevelFailPage) && m.Shown(m.gm.levelFailPage), $"both pages up at {shown:0.000} s");
+        }
+        Assert.InRange(shown, 1.666f, 1.667f + dt);
+        Assert.InRange(fillAtHalf, 0.5f - 0.001f, 0.5f + dt / 1.6667f + 0.001f);
+        Assert.True(m.Shown(m.gm.levelFailPage));
+        Assert.False(m.Shown(m.gm.preLevelFailPage));
+        m.Seconds(1);
+        Assert.False(m.Shown(m.gm.preLevelFailPage));
+    }
+
+    public static TheoryData<string> SecondFailures => ["time", "ground"];
+
+    [Theory]
+    [MemberData(nameof(SecondFailures))]
+    public void One_continue_per_attempt_and_a_new_attempt_offers_it_again(string how)
+    {
+        using var m = new MiniLevel(30);
+        m.data.StartTimer();
+        m.CollectSavePoint();
+        m.gm.Fail(FailReason.Crashed);
+        m.Seconds(0.5f);                        // the player decides while the ring is part run
+        m.gm.WatchVideoAndContinue();
+        Assert.False(m.Shown(m.gm.preLevelFailPage));
+
+        bool offered = false;
+        void Watch() => offered |= m.Shown(m.gm.preLevelFailPage);
+        if (how == "time")
+        {
+            m.data.timeToReach = 1;
+            for (int i = 0; i < 180 && !m.gm.isLevelFail; i++) { m.Frames(1); Watch(); }
+        }
+        else m.DropWatched(FailReason.Crashed);
+        Watch();
+        Assert.False(offered, "a second continue was offered");
         Assert.True(m.gm.isLevelFail);
         Assert.True(m.Shown(m.gm.levelFailPage));
 
-        m.gm.WatchVideoAndContinue();
-        m.gm.levelFailPage!.SetActive(false);
-        m.gm.ShowPrefailPopUp();
-        m.Frames(1);
-        Assert.True(m.gm.isLevelFail);
+        // Retry reloads the level: a new attempt, whose first failure after a save point is offered a continue.
+        var before = m.gm;
+        m.gm.levelFailPage!.GetComponent<LevelFail>()!.RetryClick();
+        m.Seconds(1.6f);
+        m.Frames(2);
+        Assert.NotSame(before, m.gm);
+        Assert.False(m.gm.continueTaken);
+        m.CollectSavePoint();
+        m.gm.Fail(FailReason.TimeUp);
+        Assert.True(m.Shown(m.gm.preLevelFailPage));
+        Assert.False(m.gm.isLevelFail);
+    }
+
+    public static TheoryData<string, bool, string, string> FailCases => new()
+    {
+        // cause, save point collected, how the offer ends, reason shown
+        { "time", false, "", "Time's up" },
+        { "time", true, "runs out", "Time's up" },
+        { "time", true, "closed", "Time's up" },
+        { "cargo", false, "", "Cargo lost" },
+        { "cargo", true, "runs out", "Cargo lost" },
+        { "crash", false, "", "Crashed" },
+        { "crash", true, "closed", "Crashed" },
+        { "none", false, "", "" },           // a fail page opened without a cause shows no reason line
+    };
+
+    [Theory]
+    [MemberData(nameof(FailCases))]
+    public void The_fail_page_says_why_the_level_failed(string cause, bool savePoint, string offerEnds, string shown)
+    {
+        using var m = new MiniLevel(2);
+        if (savePoint) m.CollectSavePoint();
+        switch (cause)
+        {
+            case "time": m.data.StartTimer(); m.Seconds(3.1f); break;
+            case "cargo": m.DropWatched(FailReason.CargoLost); break;
+            case "crash": m.DropWatched(FailReason.Crashed); break;
+            default: m.gm.ShowLevelFailPopUp(); break;
+        }
+        Assert.Equal(savePoint, m.Shown(m.gm.preLevelFailPage));
+        if (offerEnds == "closed") m.gm.ClosePreLevelPopUp();
+        else if (offerEnds == "runs out") m.Seconds(2);
+        Assert.False(m.Shown(m.gm.preLevelFailPage));
+        Assert.Equal(shown, m.FailReasonShown());
+        var texts = m.gm.levelFailPage!.GetComponentsInChildren<Text>().Select(t => t.text);
+        Assert.Contains("LEVEL FAILED", texts);
+        Assert.Contains("The delivery did not make it.", texts);
+    }
+
+    [Fact]
+    public void The_reason_line_keeps_clear_of_the_fail_page_texts_and_buttons()
+    {
+        using var m = new MiniLevel(30);
+        m.gm.Fail(FailReason.CargoLost);
+        m.Seconds(2);                          // past the page's entrance
+        var panel = m.gm.levelFailPage!.transform.Find("Panel")!;
+        var reason = m.gm.levelFailPage.GetComponent<LevelFail>()!.reasonText!;
+        var r = reason.rectTransform.GetCanvasRect();
+        var p = panel.sceneObject.GetComponent<RectTransform>()!.GetCanvasRect();
+        Assert.True(Inside(r, p), "the reason line leaves the panel");
+        // Everything else on the panel: ribbon, subtitle, coin counter and the buttons, which want a margin.
+        var others = panel.children.Where(c => c != reason.transform && c.sceneObject.activeSelf)
+            .Select(c => (c.sceneObject.name, rect: c.sceneObject.GetComponent<RectTransform>()!.GetCanvasRect(), gap: c.sceneObject.GetComponent<Button>() != null ? 8f : 0f))
+            .ToList();
+        Assert.Equal(6, others.Count);
+        foreach (var (name, rect, gap) in others)
+            Assert.False(Near(r, rect, gap), $"the reason line meets {name}");
+
+        static bool Inside(UIRect a, UIRect b) =>
+            MathF.Abs(a.center.X - b.center.X) + a.size.X / 2 <= b.size.X / 2 && MathF.Abs(a.center.Y - b.center.Y) + a.size.Y / 2 <= b.size.Y / 2;
+        static bool Near(UIRect a, UIRect b, float gap) =>
+            MathF.Abs(a.center.X - b.center.X) < (a.size.X + b.size.X) / 2 + gap && MathF.Abs(a.center.Y - b.center.Y) < (a.size.Y + b.size.Y) / 2 + gap;
     }
 
     [Theory]

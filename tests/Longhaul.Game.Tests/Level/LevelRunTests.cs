@@ -5,6 +5,7 @@ using Longhaul.Game.Scenes;
 using Longhaul.Game.World.Gameplay;
 using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Timing;
+using Longhaul.Runtime.UI;
 
 namespace Longhaul.Game.Tests.Level;
 
@@ -37,6 +38,16 @@ public class LevelRunTests
         Assert.True(Vector3.Distance(gm.myTruck.transform.position, savedAt) < 3f, "the truck is not back at the save point");
         Assert.InRange(LevelData._instance!.timeToReach, recorded - 2, recorded);
         Assert.False(LF.isCollided);
+
+        // A second crate on the road in the same attempt is final: no second offer.
+        var second = goods.goodsToTransport[1];
+        second.transform.position = gm.myTruck.transform.position + gm.myTruck.transform.right * 4 + new Vector3(0, 1.5f, 0);
+        bool offered = false;
+        Assert.True(g.StepUntil(() => (offered |= gm.isPreLevelFail) || gm.isLevelFail, 5), "the second crash was not noticed");
+        Assert.False(offered, "a second continue was offered");
+        Assert.True(g.Find("levelFailPage")!.activeSelf);
+        Assert.False(g.Find("preLevelFailPage")!.activeSelf);
+        Assert.Equal("Cargo lost", g.Find("reasonText")!.GetComponent<Text>()!.text);
     }
 
     [Fact]
@@ -69,6 +80,7 @@ public class LevelRunTests
         Assert.True(g.StepUntil(() => GameManager._instance!.isLevelFail, 6));
         Assert.True(g.Find("levelFailPage")!.activeSelf);
         Assert.False(g.Find("preLevelFailPage")!.activeSelf);
+        Assert.Equal("Time's up", g.Find("reasonText")!.GetComponent<Text>()!.text);
     }
 
     [Fact]

@@ -1,8 +1,10 @@
+using System.Numerics;
 using Longhaul.Game.Frontend.Widgets;
 using Longhaul.Game.Level;
 using Longhaul.Game.Profile;
 using Longhaul.Game.Scenes;
 using Longhaul.Game.World.Gameplay;
+using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Storage;
 using Longhaul.Runtime.Timing;
@@ -81,6 +83,26 @@ public sealed class MiniLevel : IDisposable
     }
 
     public bool Shown(SceneObject? page) => page?.activeSelf == true;
+
+    /// <summary>Drops a watched box onto a patch of "Ground": its crash detector reports as it lands.</summary>
+    public void DropWatched(FailReason cause)
+    {
+        var ground = new SceneObject("Ground") { tag = "Ground" };
+        ground.AddComponent<BoxCollider>(c => { c.size = new Vector3(20, 1, 20); c.center = new Vector3(0, -0.5f, 0); });
+        var box = new SceneObject("Watched");
+        box.transform.position = new Vector3(0, 1.5f, 0);
+        box.AddComponent<BoxCollider>();
+        box.AddComponent<RigidBody>();
+        box.AddComponent<LF>(d => d.cause = cause);
+        Assert.True(engine.StepUntil(() => LF.isCollided, 3), "the watched box never touched the ground");
+    }
+
+    /// <summary>The reason line of the fail page, empty while it is hidden.</summary>
+    public string FailReasonShown()
+    {
+        var reason = gm.levelFailPage!.GetComponent<LevelFail>()!.reasonText!;
+        return Shown(gm.levelFailPage) && reason.sceneObject.activeInHierarchy ? reason.text : "";
+    }
 
     public void Dispose()
     {

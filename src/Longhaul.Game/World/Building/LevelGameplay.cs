@@ -75,7 +75,7 @@ internal static class LevelGameplay
             piece.transform.localRotation = places[i].rotation;
             var body = piece.GetComponent<RigidBody>();
             if (body != null) body.isKinematic = true;
-            piece.AddComponent<LF>();
+            piece.AddComponent<LF>(d => d.cause = FailReason.CargoLost);
             goods.Add(piece);
         }
 

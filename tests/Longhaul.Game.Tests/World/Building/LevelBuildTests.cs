@@ -81,7 +81,7 @@ public class LevelBuildTests
         Assert.Equal(plan.cargo.Length, zone.goodsToTransport.Count);
         foreach (var piece in zone.goodsToTransport)
         {
-            Assert.NotNull(piece.GetComponent<LF>());
+            Assert.Equal(FailReason.CargoLost, piece.GetComponent<LF>()?.cause);
             Assert.NotNull(piece.GetComponent<RigidBody>());
             Assert.Same(zone.truckTrailer.transform, piece.transform.parent);
         }
