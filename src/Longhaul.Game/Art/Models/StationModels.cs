@@ -98,7 +98,7 @@ internal static class StationModels
     {
         var b = new MeshBuilder();
         foreach (float x in new[] { -half + 0.25f, half - 0.25f })
-            b.Sphere(new Vector3(x, 5.95f, 0), 0.32f, Color.Hex("#FF3B1F"), 6, 10);
+            b.Sphere(new Vector3(x, 6.0f, 0), 0.42f, Color.Hex("#FF3B1F"), 6, 10);
         return b.Build();
     }
 

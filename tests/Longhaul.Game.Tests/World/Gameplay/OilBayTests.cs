@@ -93,7 +93,7 @@ public class OilBayTests(ITestOutputHelper output)
     {
         using var s = new Bay(0);
         s.Drive(9f, () => s.filler.Z > -OilStationBuilder.BayLength / 2);
-        // Still rolling at 9 km/h, past the middle of the bay: nothing yet.
+        // Rolling on in the bay until the catch has slowed it: no filling while above walking pace.
         bool rolled = false;
         s.Drive(9f, () =>
         {
@@ -110,6 +110,8 @@ public class OilBayTests(ITestOutputHelper output)
         Assert.True(s.rig.Accelerate(52f, 40f));
         s.Drive(50f, () => s.filler.Z > -OilStationBuilder.BayLength / 2 - 28f);
         int from = s.speeds.Count;
+        var deck = s.rig.trailer!.root.transform;
+        var before = s.rig.cargo.Select(c => deck.InverseTransformPoint(c.transform.position)).ToList();
         // The driver keeps the throttle down: the catch alone stops the rig.
         s.Drive(50f, () => s.manager.holding, 15f);
         s.rig.Pedals();
@@ -117,7 +119,8 @@ public class OilBayTests(ITestOutputHelper output)
         float peak = s.PeakDeceleration(from);
         float jolt = 0;
         for (int i = from + 1; i < s.speeds.Count; i++) jolt = MathF.Max(jolt, s.speeds[i - 1] - s.speeds[i]);
-        output.WriteLine($"peak {peak:0.00} g, largest step {jolt:0.00} m/s, filler at {s.filler}, cargo {s.rig.CargoOnBed()}/{s.rig.cargo.Count}");
+        float shift = s.rig.cargo.Select((c, i) => Vector3.Distance(before[i], deck.InverseTransformPoint(c.transform.position))).Max();
+        output.WriteLine($"peak {peak:0.00} g, largest step {jolt:0.00} m/s, filler at {s.filler}, cargo {s.rig.CargoOnBed()}/{s.rig.cargo.Count}, moved up to {shift:0.00} m");
         Assert.InRange(peak, 0.3f, 0.8f);
         Assert.True(jolt < 0.25f, $"a step took {jolt} m/s away");
         Assert.InRange(s.filler.Z, -OilStationBuilder.BayLength / 2, OilStationBuilder.BayLength / 2);
