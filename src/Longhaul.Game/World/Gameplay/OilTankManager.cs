@@ -9,9 +9,9 @@ using Longhaul.Runtime.Tweening;
 namespace Longhaul.Game.World.Gameplay;
 
 /// <summary>
-/// Runs the filling at a level's oil station: holds the truck at the filling point, opens the trailer's cap, runs the
-/// oil stream while the fuel bar fills by a fixed amount each frame, then closes the cap, frees the truck and clears
-/// the barrier and the filling point away.
+/// Runs the filling at a level's oil station: once the rig has stopped in the bay, brings it gently to rest and holds it
+/// there, opens the trailer's cap, runs the oil stream while the fuel bar fills by a fixed amount each frame, then
+/// closes the cap, frees the truck and clears the barrier and the filling point away.
 /// </summary>
 public sealed class OilTankManager : Component, IRouteHold
 {
