@@ -68,14 +68,59 @@ internal static class StationModels
         return b.Build();
     }
 
-    /// <summary>Red and white blocks across the road from −<paramref name="half"/> to +<paramref name="half"/>, a metre high.</summary>
-    public static Mesh Barrier(float half)
+    /// <summary>
+    /// The barrier's fixed part, +Z along the road, its buffer's face at z −0.35: red and white blocks a metre high from
+    /// −<paramref name="half"/> to +<paramref name="half"/>, the rails the boom slides back on over <paramref name="give"/>
+    /// metres, and tall striped posts at both ends carrying a no-entry sign over the lane, seen from far down the road.
+    /// </summary>
+    public static Mesh Barrier(float half, float give, float signX)
     {
         var b = new MeshBuilder();
         int n = (int)MathF.Round(2 * half / 1.2f);
         float w = 2 * half / n;
         for (int i = 0; i < n; i++)
             b.Box(new Vector3(-half + w * (i + 0.5f), 0.55f, 0), new Vector3(w - 0.06f, 1.1f, 0.7f), i % 2 == 0 ? Red : TankWhite);
+        foreach (float x in new[] { -half + 0.6f, -2.4f, 2.4f, half - 0.6f })
+            b.Box(new Vector3(x, 0.75f, -0.35f - give / 2), new Vector3(0.14f, 0.14f, give), Steel);
+        const float top = 5.6f;
+        foreach (float x in new[] { -half + 0.25f, half - 0.25f })
+            for (int k = 0; k < 8; k++)
+                b.Box(new Vector3(x, top * (k + 0.5f) / 8, 0), new Vector3(0.4f, top / 8, 0.4f), k % 2 == 0 ? Red : TankWhite);
+        b.Box(new Vector3(0, top - 0.2f, 0), new Vector3(2 * half, 0.35f, 0.3f), Red);
+        // A no-entry sign: a red disc with a white bar, facing the oncoming truck.
+        b.Cylinder(Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(signX, top - 1.3f, -0.2f), 0.95f, 0.1f, Red, 24);
+        b.Box(new Vector3(signX, top - 1.3f, -0.27f), new Vector3(1.3f, 0.3f, 0.04f), TankWhite);
         return b.Build();
+    }
+
+    /// <summary>The lamps on the barrier's posts; drawn glowing.</summary>
+    public static Mesh BarrierLamps(float half)
+    {
+        var b = new MeshBuilder();
+        foreach (float x in new[] { -half + 0.25f, half - 0.25f })
+            b.Sphere(new Vector3(x, 6.0f, 0), 0.42f, Color.Hex("#FF3B1F"), 6, 10);
+        return b.Build();
+    }
+
+    /// <summary>The barrier's boom, red and white across the road, its front face at z 0.</summary>
+    public static Mesh BarrierBoom(float half)
+    {
+        var b = new MeshBuilder();
+        int n = (int)MathF.Round(2 * half / 0.9f);
+        float w = 2 * half / n;
+        for (int i = 0; i < n; i++)
+            b.Box(new Vector3(-half + w * (i + 0.5f), 1.0f, 0.12f), new Vector3(w, 0.45f, 0.24f), i % 2 == 0 ? Red : TankWhite);
+        return b.Build();
+    }
+
+    /// <summary>The filling bay on the road: a yellow box over the lane from <paramref name="left"/> to <paramref name="right"/> and <paramref name="s0"/> to <paramref name="s1"/>, in strips from <paramref name="band"/>(s0, s1, left, right, colour).</summary>
+    public static void Bay(Action<float, float, float, float, Color> band, float s0, float s1, float left, float right, Color asphalt)
+    {
+        const float line = 0.25f;
+        band(s0, s1, left + line, right - line, Color.Lerp(asphalt, Yellow, 0.18f));
+        band(s0, s1, left, left + line, Yellow);
+        band(s0, s1, right - line, right, Yellow);
+        band(s0, s0 + 0.4f, left + line, right - line, Yellow);
+        band(s1 - 0.4f, s1, left + line, right - line, Yellow);
     }
 }
