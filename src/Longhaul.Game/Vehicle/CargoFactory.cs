@@ -20,26 +20,25 @@ public static class CargoFactory
     public static SceneObject Build(CargoKind kind, Transform parent)
     {
         var o = new SceneObject(kind.ToString(), parent);
+        var piece = CargoTuning.current.For(kind);
+        Body(o, piece.mass);
         switch (kind)
         {
             case CargoKind.Crate:
-                Body(o, 260f);
                 o.AddComponent<MeshView>(v => v.mesh = CargoModel.Crate(CrateSize));
-                o.AddComponent<BoxCollider>(c => { c.size = CrateSize; c.center = new Vector3(0, CrateSize.Y / 2, 0); c.friction = 0.55f; });
+                o.AddComponent<BoxCollider>(c => { c.size = CrateSize; c.center = new Vector3(0, CrateSize.Y / 2, 0); c.friction = piece.friction; });
                 break;
             case CargoKind.Barrel:
-                Body(o, 200f);
                 o.AddComponent<MeshView>(v => v.mesh = CargoModel.Barrel(BarrelRadius, BarrelHeight, Color.Hex("#2D6DB5")));
-                o.AddComponent<CylinderCollider>(c => { c.radius = BarrelRadius; c.height = BarrelHeight; c.center = new Vector3(0, BarrelHeight / 2, 0); c.friction = 0.45f; });
+                o.AddComponent<CylinderCollider>(c => { c.radius = BarrelRadius; c.height = BarrelHeight; c.center = new Vector3(0, BarrelHeight / 2, 0); c.friction = piece.friction; });
                 break;
             default:
-                Body(o, 320f);
                 o.AddComponent<MeshView>(v => v.mesh = CargoModel.Pipe(PipeRadius, PipeLength, Color.Hex("#8C939B")));
                 // The cylinder stands along its own Y; a child turns it to lie along the bed.
                 var shape = new SceneObject("PipeShape", o.transform);
                 shape.transform.localPosition = new Vector3(0, PipeRadius, 0);
                 shape.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
-                shape.AddComponent<CylinderCollider>(c => { c.radius = PipeRadius; c.height = PipeLength; c.friction = 0.35f; });
+                shape.AddComponent<CylinderCollider>(c => { c.radius = PipeRadius; c.height = PipeLength; c.friction = piece.friction; });
                 break;
         }
         return o;

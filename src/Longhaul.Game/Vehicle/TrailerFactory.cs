@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Content.Vehicles;
 using Longhaul.Game.Art.Models;
 using Longhaul.Packages.Vehicles;
 using Longhaul.Runtime.Physics;
@@ -34,7 +35,7 @@ public static class TrailerFactory
         var group = new SceneObject("TrailerColliders", root.transform) { layer = layer };
         float w = TrailerModel.Width / 2, top = TrailerModel.DeckTop, front = TrailerModel.DeckFront, rear = TrailerModel.DeckRear;
         float rail = top + TrailerModel.RailHeight;
-        Box(group.transform, "Deck", -w, TrailerModel.KingPinY, rear, w, top, front, 0.55f);
+        Box(group.transform, "Deck", -w, TrailerModel.KingPinY, rear, w, top, front, CargoTuning.current.deckFriction);
         Box(group.transform, "Beams", -0.7f, 0.98f, rear + 0.2f, 0.7f, TrailerModel.KingPinY, -2.4f, 0.4f);
         Box(group.transform, "Headboard", -w, top, front - 0.12f, w, top + TrailerModel.HeadboardHeight, front, 0.4f);
         Box(group.transform, "RailLeft", -w, top, rear, -w + 0.08f, rail, front, 0.4f);

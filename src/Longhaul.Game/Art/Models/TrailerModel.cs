@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Content.Vehicles;
 using Longhaul.Runtime.Rendering;
 using static Longhaul.Game.Art.Models.RigPalette;
 using static Longhaul.Game.Art.Models.Shapes;
@@ -12,7 +13,9 @@ namespace Longhaul.Game.Art.Models;
 public static class TrailerModel
 {
     public const float KingPinY = 1.30f, DeckTop = 1.50f, DeckFront = 1.1f, DeckRear = -11.1f;
-    public const float Width = 2.5f, RailHeight = 0.35f, HeadboardHeight = 1.25f;
+    public const float Width = 2.5f, HeadboardHeight = 1.25f;
+    /// <summary>The side rails' height over the deck, as the cargo data sets it.</summary>
+    public static float RailHeight => CargoTuning.current.railHeight;
     public const float WheelRadius = 0.5f, Track = 0.92f;
     public static readonly float[] AxleZ = [-8.2f, -9.5f];
 
