@@ -9,8 +9,7 @@ namespace Longhaul.Game.World.Traffic;
 
 /// <summary>
 /// The look-ahead both kinds of car run every physics step: three parallel rays, centre first, then 0.6 left and
-/// right, 6 m and a second's driving long, so a car can stop short of what it sees; the first hit decides. Holding
-/// back ends only when all three are clear.
+/// right, 6 long; the first hit decides. Holding back ends only when all three are clear.
 /// </summary>
 internal static class CarLookAhead
 {
@@ -29,10 +28,9 @@ internal static class CarLookAhead
         var at = origin.position;
         var forward = origin.forward;
         var side = origin.right * SideOffset;
-        float reach = Reach + (mover?.speed ?? 0f) * 1f;
-        if (!Physics.Raycast(at, forward, out hit, reach) &&
-            !Physics.Raycast(at - side, forward, out hit, reach) &&
-            !Physics.Raycast(at + side, forward, out hit, reach))
+        if (!Physics.Raycast(at, forward, out hit, Reach) &&
+            !Physics.Raycast(at - side, forward, out hit, Reach) &&
+            !Physics.Raycast(at + side, forward, out hit, Reach))
         {
             carWait = 0;
             Go(mover, ref mbPause);
