@@ -77,15 +77,18 @@ public sealed class AiFindingCollision : Component
 
     public void CheckCollision()
     {
-        // Still against the rig: driving on would push it along, so look again in a while.
-        if (_touch.Holds(transform))
-        {
-            Invoke(CheckCollision, 1f);
-            return;
-        }
         isCollided = false;
         ResumeAi();
     }
 
-    public void ResumeAi() => ParentMover?.Resume();
+    public void ResumeAi()
+    {
+        // Whatever asked for it, a car does not drive on into the rig it touches.
+        if (_touch.Holds(transform))
+        {
+            Invoke(ResumeAi, 1f);
+            return;
+        }
+        ParentMover?.Resume();
+    }
 }
