@@ -66,18 +66,30 @@ public sealed class LevelData : Component
                 yield break;
             }
             timeToReach -= 1;
-            if (timeToReachText != null)
-            {
-                if (timeToReach <= 10)
-                {
-                    timeToReachText.color = Theme.Stop;
-                    gm.outOfTimeTxt?.sceneObject.SetActive(true);
-                }
-                else timeToReachText.color = Color.white;
-            }
-            timerFormatted = Format(timeToReach);
-            if (timeToReachText != null) timeToReachText.text = timerFormatted;
+            ShowTime(gm);
         }
+    }
+
+    /// <summary>Takes time off the clock at once (never below zero) and shows what is left; the countdown ticks on.</summary>
+    public void TakeTime(float seconds)
+    {
+        timeToReach = MathF.Max(0, timeToReach - seconds);
+        ShowTime(GameManager._instance);
+    }
+
+    void ShowTime(GameManager? gm)
+    {
+        if (timeToReachText != null)
+        {
+            if (timeToReach <= 10)
+            {
+                timeToReachText.color = Theme.Stop;
+                gm?.outOfTimeTxt?.sceneObject.SetActive(true);
+            }
+            else timeToReachText.color = Color.white;
+        }
+        timerFormatted = Format(timeToReach);
+        if (timeToReachText != null) timeToReachText.text = timerFormatted;
     }
 
     // One label per second of an hour, made the first time each is asked for.

@@ -13,13 +13,13 @@ using Longhaul.Runtime.UI;
 
 namespace Longhaul.Game.Scenes;
 
-/// <summary>The driving screen: timer board, engine, horn, view and pause buttons, speed, instructions, help and the steering choice.</summary>
+/// <summary>The driving screen: timer board, engine, horn, view and pause buttons, speed, the offer to recover to the road, instructions, help and the steering choice.</summary>
 public static class IngameHud
 {
     public sealed record Built(SceneObject canvas, SceneObject timeBoard, Text timeText, Text outOfTime, Text speed, Text coins,
-        SceneObject driverOverlay, SceneObject leftMirror, SceneObject rightMirror);
+        SceneObject driverOverlay, SceneObject leftMirror, SceneObject rightMirror, SceneObject recoverOffer);
 
-    public static Built Build(GameManager gm, Action cameraChange, Camera? rearCamera = null)
+    public static Built Build(GameManager gm, Action cameraChange, Action recover, Camera? rearCamera = null)
     {
         var canvas = Ui.Canvas("HUD", sortingOrder: 10);
         var t = canvas.transform;
@@ -70,7 +70,7 @@ public static class IngameHud
         var note = Ui.Label("StartNote", t, "Press START to fire up the engine", Theme.Body, new Vector2(600, 40), new Vector2(0, 175), Theme.Text, bold: true);
         note.shadow = true;
         note.GetComponent<RectTransform>()!.anchorMin = note.GetComponent<RectTransform>()!.anchorMax = new Vector2(0.5f, 0);
-
+        var offer = RecoverOffer(t, recover);
 
         // Instruction and help panels.
         var ins1 = InfoPanel("instruction_1", t, "YOUR DELIVERY", "Drive up to the trailer to couple it.\nThen bring the load to the finish before the clock runs out.");
@@ -107,10 +107,20 @@ public static class IngameHud
         gm.outOfTimeTxt = outOfTime;
         gm.totalCoins = coins;
         gm.leftMirror = left;
-        foreach (var o in new[] { ins1, ins11, ins2, help.sceneObject, hand, choice, off.sceneObject }) o.SetActive(false);
+        foreach (var o in new[] { ins1, ins11, ins2, help.sceneObject, hand, choice, off.sceneObject, offer }) o.SetActive(false);
         canvas.AddComponent<SpeedReadout>(r => r.label = speed);
         foreach (var b in canvas.GetComponentsInChildren<Button>(includeInactive: true)) b.sceneObject.AddComponent<ButtonAnimation>();
-        return new Built(canvas, board, timeText, outOfTime, speed, coins, overlay, left, right);
+        return new Built(canvas, board, timeText, outOfTime, speed, coins, overlay, left, right, offer);
+    }
+
+    /// <summary>Offered when the rig is stuck or off the road: a button back to the route, saying what it costs.</summary>
+    static SceneObject RecoverOffer(Transform t, Action recover)
+    {
+        var offer = Ui.Rect("RecoverOffer", t, new Vector2(420, 124), new Vector2(0, 250)).Anchor(0.5f, 0);
+        Ui.Fill(offer, new Color(0.04f, 0.07f, 0.12f, 0.82f), 26);
+        Ui.Button("RecoverBtn", offer.transform, "RECOVER  (R)", new Vector2(300, 66), new Vector2(0, 16), Ui.Style.Primary, recover);
+        Ui.Label("RecoverNote", offer.transform, "Back on the road, 10 s off the clock", Theme.Small, new Vector2(400, 28), new Vector2(0, -38), Theme.Text);
+        return offer;
     }
 
     static SceneObject Mirror(string name, Transform parent, Vector2 position, int side, Camera? rearCamera)

@@ -65,7 +65,7 @@ public static class IngameScene
             c.depth = -1;
             c.enabled = false;
         });
-        var hud = IngameHud.Build(gm, () => JQVCameraView._instance?.CameraChange(), rear);
+        var hud = IngameHud.Build(gm, () => JQVCameraView._instance?.CameraChange(), () => RouteRecovery.instance?.Recover(), rear);
         for (int n = 1; n <= levelCount; n++)
         {
             var root = LevelBuilder.Build(n, catalog[n - 1], new BuildParts { scenery = scenery, timeBoard = hud.timeBoard, timeText = hud.timeText });
@@ -97,6 +97,7 @@ public static class IngameScene
 
         new SceneObject("Autopilot").AddComponent<Autopilot>();
         new SceneObject("DrivingKeys").AddComponent<DrivingKeys>();
+        new SceneObject("RouteRecovery").AddComponent<RouteRecovery>(r => r.button = hud.recoverOffer);
         yield return 1f;
     }
 

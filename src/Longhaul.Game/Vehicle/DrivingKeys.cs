@@ -5,7 +5,7 @@ using Longhaul.Runtime.Timing;
 
 namespace Longhaul.Game.Vehicle;
 
-/// <summary>Keyboard shortcuts of the driving screen: E engine, H horn, C camera view, P pause and resume.</summary>
+/// <summary>Keyboard shortcuts of the driving screen: E engine, H horn, C camera view, R recover to the route, P pause and resume.</summary>
 public sealed class DrivingKeys : Component
 {
     protected override void Update()
@@ -21,5 +21,6 @@ public sealed class DrivingKeys : Component
         if (Input.GetKeyDown(KeyCode.E) && gm.StrtBTnOn != null) gm.StartOrKillEngineBtnClicked();
         if (Input.GetKeyDown(KeyCode.H)) gm.HornButton(true);
         if (Input.GetKeyDown(KeyCode.C)) JQVCameraView._instance?.CameraChange();
+        if (Input.GetKeyDown(KeyCode.R) && RouteRecovery.instance is { offered: true } recovery) recovery.Recover();
     }
 }

@@ -44,6 +44,8 @@ public sealed class VehicleWheel : Component
     public float currentSteerAngle => steerAngle;
     public Vector3 contactPoint { get; private set; }
     public Collider? groundCollider { get; private set; }
+    /// <summary>The surface under the tyre; null on plain asphalt.</summary>
+    public GroundSurface? surface => _surface;
 
     float _prevCompression;
     float _spinAngle;
@@ -51,7 +53,10 @@ public sealed class VehicleWheel : Component
     Quaternion _modelBase = Quaternion.Identity;
     RaycastHit _hit;
     Vector3 _up, _hub;
-    bool _ready;
+    bool _ready, _placed;
+    // The ground's surface is looked up only when the ray meets another collider.
+    Collider? _surfaceOf;
+    GroundSurface? _surface;
 
     const float PeakSlipAngle = 0.14f;     // about 8°, where a truck tyre grips best
     const float LowSpeed = 6f;             // below this the slip angle is taken against a floor, so parking stays calm
@@ -63,10 +68,11 @@ public sealed class VehicleWheel : Component
         damper = 2f * dampingRatio * MathF.Sqrt(spring * loadNewtons / Physics.StandardGravity);
     }
 
-    /// <summary>Forget the suspension's motion, after the vehicle was moved by hand.</summary>
+    /// <summary>Forget the suspension's motion, after the vehicle was moved by hand: the next step takes the spring as it finds it.</summary>
     public void ResetState()
     {
         _prevCompression = compression;
+        _placed = true;
         angularVelocity = 0;
     }
 
@@ -93,8 +99,16 @@ public sealed class VehicleWheel : Component
         if (Physics.Raycast(top, -_up, out _hit, suspensionTravel + radius, mask))
         {
             isGrounded = true;
+            if (_hit.collider != _surfaceOf)
+            {
+                _surfaceOf = _hit.collider;
+                _surface = _surfaceOf.sceneObject.GetComponentInParent<GroundSurface>();
+            }
             float extension = _hit.distance - radius;
+            // A hump under the tyre squeezes the spring as if the ground rose there.
+            if (_surface != null) extension -= _surface.Bump(_hit.point.X, _hit.point.Z);
             compression = suspensionTravel - extension;
+            if (_placed) _prevCompression = compression;
             float force = spring * MathF.Min(compression, suspensionTravel) + damper * (compression - _prevCompression) / dt;
             // Past full travel the bump stop takes it, much stiffer.
             if (compression > suspensionTravel) force += spring * 8f * (compression - suspensionTravel);
@@ -109,8 +123,11 @@ public sealed class VehicleWheel : Component
             load = 0;
             contactPoint = top - _up * (suspensionTravel + radius);
             groundCollider = null;
+            _surfaceOf = null;
+            _surface = null;
         }
         _prevCompression = compression;
+        _placed = false;
     }
 
     /// <summary>Applies the suspension and tyre forces to the body and moves the visible wheel.</summary>
@@ -136,7 +153,9 @@ public sealed class VehicleWheel : Component
             // The force that would stop this wheel's share of the vehicle within one step: no tyre pushes past it.
             float stopPerMs = fz / Physics.StandardGravity / dt;
 
-            Vector2 f = handbraking ? Sliding(vLong, vLat, fz * longitudinalGrip * 0.75f, stopPerMs) : Rolling(vLong, vLat, fz, stopPerMs);
+            float grip = _surface?.grip ?? 1f;
+            float roll = _surface?.rollingResistance ?? GroundSurface.Asphalt;
+            Vector2 f = handbraking ? Sliding(vLong, vLat, fz * longitudinalGrip * grip * 0.75f, stopPerMs) : Rolling(vLong, vLat, fz, stopPerMs, grip, roll);
             var force = _up * fz + fwd * f.X + side * f.Y;
             var at = contactPoint + _up * forceHeight;
             body.AddForceAtPosition(force, at);
@@ -155,12 +174,12 @@ public sealed class VehicleWheel : Component
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    Vector2 Rolling(float vLong, float vLat, float fz, float stopPerMs)
+    Vector2 Rolling(float vLong, float vLat, float fz, float stopPerMs, float grip, float roll)
     {
-        float maxLong = longitudinalGrip * fz, maxLat = lateralGrip * fz;
+        float maxLong = longitudinalGrip * grip * fz, maxLat = lateralGrip * grip * fz;
         float fx = driveTorque / radius;
         // Brakes and rolling resistance oppose the motion but never push it backwards.
-        float resist = brakeFraction * fz + 0.012f * fz;
+        float resist = brakeFraction * fz + roll * fz;
         fx -= MathF.Sign(vLong) * MathF.Min(resist, MathF.Abs(vLong) * stopPerMs);
         if (MathF.Abs(fx) > maxLong)
         {

@@ -40,6 +40,7 @@ internal sealed class PhysicsWorld : IDisposable
     JVector _rayBestNormal;
     int _nextSerial;
     bool _structureDirty;
+    bool _treeStale;
 
     public Vector3 gravity = new(0, -Physics.StandardGravity, 0);
 
@@ -172,7 +173,7 @@ internal sealed class PhysicsWorld : IDisposable
         foreach (var rb in _bodies) if (rb.jbody == null) CreateBody(rb);
         foreach (var c in _colliders)
         {
-            var rb = c.FindBody();
+            var rb = c is MeshCollider ? null : c.FindBody();
             if (rb?.world != this) rb = null;
             if (rb != null ? c.owner == rb : c.staticBody != null) continue;
             ContactListeners.Learn(c.sceneObject);
@@ -187,6 +188,13 @@ internal sealed class PhysicsWorld : IDisposable
             else CreateStatic(c);
         }
         foreach (var rb in _bodies) if (rb.shapesDirty) BodyShapes.Rebuild(rb);
+        // Thousands of triangles inserted in grid order make a lopsided tree that every ray pays for: regroup them,
+        // with a seeded shuffle so every run builds the same tree.
+        if (_treeStale)
+        {
+            _treeStale = false;
+            world.DynamicTree.Optimize(new Random(1).NextDouble, 1, 1f, false);
+        }
     }
 
     // ---- building ----
@@ -221,6 +229,7 @@ internal sealed class PhysicsWorld : IDisposable
 
     void CreateStatic(Collider c)
     {
+        if (c is MeshCollider mesh) { CreateMesh(mesh); return; }
         var key = BodyShapes.StaticKey(c);
         var jb = NewBody(c);
         jb.MotionType = MotionType.Static;
@@ -230,6 +239,27 @@ internal sealed class PhysicsWorld : IDisposable
         c.key = key;
         jb.AddShape(c.shape, MassInertiaUpdateMode.Preserve);
         c.staticBody = jb;
+    }
+
+    // One static body at the origin holding a shape per triangle, so rays and contacts meet each triangle on its own.
+    void CreateMesh(MeshCollider c)
+    {
+        var t = c.transform;
+        var world = new JVector[c.vertices.Length];
+        for (int i = 0; i < world.Length; i++) world[i] = t.TransformPoint(c.vertices[i] + c.center).J();
+        var jb = NewBody(c);
+        jb.MotionType = MotionType.Static;
+        c.key = BodyShapes.StaticKey(c);
+        c.staticBody = jb;
+        if (c.triangles.Length < 3) return;
+        var mesh = new TriangleMesh(world, c.triangles, true);
+        for (int i = 0; i < mesh.Indices.Length; i++)
+        {
+            var shape = new ColliderShape(c, new TriangleShape(mesh, i), JVector.Zero, JMatrix.Identity);
+            jb.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            c.shape ??= shape;
+        }
+        _treeStale = true;
     }
 
     // ---- stepping ----
@@ -347,6 +377,7 @@ internal sealed class PhysicsWorld : IDisposable
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void SyncStatic(Collider c)
     {
+        if (c is MeshCollider) return;
         // Scenery stands still: skip colliders whose transform has not changed since the last look.
         if (c.keyValid && c.transform.version == c.syncedVersion && c.center == c.syncedCenter
             && c.dimensions == c.key.dimensions && c.isTrigger == c.key.trigger) return;
@@ -440,7 +471,6 @@ internal sealed class PhysicsWorld : IDisposable
 
     // ---- queries ----
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
     {
         hit = default;

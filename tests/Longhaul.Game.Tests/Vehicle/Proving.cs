@@ -2,6 +2,7 @@ using System.Numerics;
 using Longhaul.Game.Art.Models;
 using Longhaul.Game.Scenes;
 using Longhaul.Game.Vehicle;
+using Longhaul.Game.World.Building;
 using Longhaul.Packages.Vehicles;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;
@@ -20,11 +21,12 @@ public sealed class Proving : IDisposable
     public TrailerRig? trailer;
     public List<SceneObject> cargo = new();
 
-    public Proving(int slot = 0, bool trailer = false, bool cargo = false, bool running = true)
+    /// <param name="offRoadFrom">Where along +Z the asphalt ends and the floor goes on as the levels' soft off-road ground.</param>
+    public Proving(int slot = 0, bool trailer = false, bool cargo = false, bool running = true, float offRoadFrom = 1000f)
     {
         engine = TestEngine.New();
-        var floor = new SceneObject("Floor") { tag = "Ground" };
-        floor.AddComponent<BoxCollider>(c => { c.size = new Vector3(2000, 1, 2000); c.center = new Vector3(0, -0.5f, 0); c.friction = 0.9f; });
+        Floor("Floor", -1000f, offRoadFrom);
+        if (offRoadFrom < 1000f) OffRoadGround.Apply(Floor("OffRoad", offRoadFrom, 1000f).AddComponent<GroundSurface>());
         truck = TruckFactory.Build(slot, null, null);
         truck.root.transform.position = new Vector3(0, 0.02f, 0);
         if (trailer)
@@ -39,6 +41,18 @@ public sealed class Proving : IDisposable
             Step(controller.engineStartDelay + 0.1f);
         }
         Step(1.5f);
+    }
+
+    static SceneObject Floor(string name, float fromZ, float toZ)
+    {
+        var floor = new SceneObject(name) { tag = "Ground" };
+        floor.AddComponent<BoxCollider>(c =>
+        {
+            c.size = new Vector3(2000, 1, toZ - fromZ);
+            c.center = new Vector3(0, -0.5f, (fromZ + toZ) / 2);
+            c.friction = 0.9f;
+        });
+        return floor;
     }
 
     public VehicleController controller => truck.controller;

@@ -38,13 +38,15 @@ public static class LevelBuilder
         var rnd = new Random(plan.scenerySeed);
         RoadMesher.Build(layout, tiles, rnd);
         RoadFurniture.Build(layout, tiles);
+        RoadBarriers.Build(root, layout, tiles);
         SceneryPlanter.Plant(layout, tiles, rnd);
         LevelGameplay.Build(root, layout, tiles);
         StationBuilder.Build(root, layout, tiles);
         TrafficBuilder.Build(root, layout, tiles);
         LevelNavigation.Build(root, layout);
-        Static(root, layout, tiles, parts.scenery);
-        RoadColliders.Build(root, layout);
+        var terrain = TerrainMesher.Build(layout);
+        Static(root, layout, tiles, terrain, parts.scenery);
+        RoadColliders.Build(root, layout, terrain.Values);
         root.AddComponent<LevelRoute>(r => r.line = layout.line);
         var data = root.GetComponentInChildren<LevelData>(includeInactive: true);
         if (data != null)
@@ -54,11 +56,11 @@ public static class LevelBuilder
         }
     }
 
-    static void Static(SceneObject root, LevelLayout l, TileBuilders tiles, Material material)
+    static void Static(SceneObject root, LevelLayout l, TileBuilders tiles, Dictionary<(int, int), TerrainMesher.TerrainTile> terrain, Material material)
     {
         var area = new SceneObject("Scenery", root.transform);
-        foreach (var (key, mesh) in TerrainMesher.Build(l))
-            Props.View($"Terrain_{key.Item1}_{key.Item2}", mesh, area.transform, material);
+        foreach (var (key, tile) in terrain)
+            Props.View($"Terrain_{key.Item1}_{key.Item2}", tile.mesh, area.transform, material);
         Props.View("Apron", TerrainMesher.Apron(l), area.transform, material);
         foreach (var (key, meshes) in tiles.Build())
             for (int i = 0; i < meshes.Count; i++)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Longhaul.Game.Content.Levels;
+using Longhaul.Packages.Vehicles;
 using Longhaul.Runtime.Physics;
+using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Game.World.Building;
@@ -8,20 +10,34 @@ namespace Longhaul.Game.World.Building;
 /// <summary>
 /// What the truck drives on, all tagged "Ground": a chain of thin slabs following the road, its slopes included,
 /// cut short where the road bends or its grade changes so a wheel feels no step between them; the side roads;
-/// and one wide box under everything.
+/// the terrain itself as the same triangles that are drawn, soft going off the asphalt; the flat land round it;
+/// and a floor under everything. Where the road stands high above the land beside it, solid barriers line it.
 /// </summary>
 internal static class RoadColliders
 {
-    public static void Build(SceneObject root, LevelLayout l)
+    public static void Build(SceneObject root, LevelLayout l, IEnumerable<TerrainMesher.TerrainTile> terrain)
     {
         var ground = new SceneObject("Ground", root.transform) { tag = "Ground" };
-        var mid = (l.min + l.max) / 2;
-        ground.AddComponent<BoxCollider>(c =>
+        OffRoadGround.Apply(ground.AddComponent<GroundSurface>());
+        int tile = 0;
+        foreach (var t in terrain)
         {
-            c.size = new Vector3(l.max.X - l.min.X + 2000f, 2f, l.max.Y - l.min.Y + 2000f);
-            c.center = new Vector3(mid.X, -1.05f, mid.Y);
-            c.friction = 0.8f;
-        });
+            var o = new SceneObject("Terrain" + tile++, ground.transform) { tag = "Ground" };
+            o.AddComponent<MeshCollider>(c =>
+            {
+                c.vertices = t.solid;
+                c.triangles = Array.ConvertAll(t.mesh.indices, i => (int)i);
+                c.friction = 0.8f;
+            });
+        }
+        // The flat land round the terrain, level with its rim, and a floor under the deepest river bed.
+        const float Far = 1000f;
+        var lo = l.min; var hi = l.max;
+        Box(ground.transform, "Apron0", new Vector2(lo.X - Far, lo.Y - Far), new Vector2(hi.X + Far, lo.Y), TerrainField.FarLevel);
+        Box(ground.transform, "Apron1", new Vector2(lo.X - Far, hi.Y), new Vector2(hi.X + Far, hi.Y + Far), TerrainField.FarLevel);
+        Box(ground.transform, "Apron2", new Vector2(lo.X - Far, lo.Y), new Vector2(lo.X, hi.Y), TerrainField.FarLevel);
+        Box(ground.transform, "Apron3", new Vector2(hi.X, lo.Y), new Vector2(hi.X + Far, hi.Y), TerrainField.FarLevel);
+        Box(ground.transform, "Floor", new Vector2(lo.X - Far, lo.Y - Far), new Vector2(hi.X + Far, hi.Y + Far), TerrainField.RiverBed - 1.5f);
 
         var road = new SceneObject("RoadColliders", root.transform) { tag = "Ground" };
         float end = l.line.length + RoadSize.EndRunOff;
@@ -73,6 +89,18 @@ internal static class RoadColliders
         float pitchChange = MathF.Abs(l.Forward(b).Y - l.Forward(a).Y);
         // On a slope, a slab turned against its neighbour tilts the other way across: a step at the wheels.
         return grade * 4f * turn < 0.01f && ext * pitchChange < 0.008f;
+    }
+
+    /// <summary>A 2 m deep static box over a rectangle of the ground plan, its top at <paramref name="top"/>.</summary>
+    static void Box(Transform parent, string name, Vector2 from, Vector2 to, float top)
+    {
+        var o = new SceneObject(name, parent) { tag = "Ground" };
+        o.AddComponent<BoxCollider>(c =>
+        {
+            c.size = new Vector3(to.X - from.X, 2f, to.Y - from.Y);
+            c.center = new Vector3((from.X + to.X) / 2, top - 1f, (from.Y + to.Y) / 2);
+            c.friction = 0.8f;
+        });
     }
 
     static Vector3 Flat(Vector3 v)

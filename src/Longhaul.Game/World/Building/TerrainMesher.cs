@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Content.Levels;
 using Longhaul.Runtime.Rendering;
 
 namespace Longhaul.Game.World.Building;
@@ -10,13 +11,21 @@ internal static class TerrainMesher
     public const int TileCells = 64;
     public const float TileSize = Cell * TileCells;
 
+    /// <summary>How far the solid ground lies under the drawn one beneath the road's collider, so that on bends and
+    /// slopes, where the flat cells cannot follow the road exactly, no solid triangle rises through the road.</summary>
+    public const float UnderRoad = 0.3f;
+
+    /// <summary>One tile: the drawn mesh and the corners of its solid ground, the same grid and triangles.</summary>
+    public sealed record TerrainTile(Mesh mesh, Vector3[] solid);
+
     /// <summary>Meshes keyed by tile, so the builder can hang each beside the scenery of the same area.</summary>
-    public static Dictionary<(int, int), Mesh> Build(LevelLayout l)
+    public static Dictionary<(int, int), TerrainTile> Build(LevelLayout l)
     {
         var f = l.terrain;
         int nx = (int)MathF.Ceiling((l.max.X - l.min.X) / Cell) + 1;
         int nz = (int)MathF.Ceiling((l.max.Y - l.min.Y) / Cell) + 1;
         var h = new float[nx, nz];
+        var solid = new float[nx, nz];
         var c = new Color[nx, nz];
         for (int i = 0; i < nx; i++)
             for (int j = 0; j < nz; j++)
@@ -24,15 +33,17 @@ internal static class TerrainMesher
                 float x = l.min.X + i * Cell, z = l.min.Y + j * Cell;
                 h[i, j] = f.Height(x, z, out float d);
                 c[i, j] = f.ColorAt(x, z, h[i, j], d);
+                solid[i, j] = d < RoadSize.HalfCollider ? h[i, j] - UnderRoad : h[i, j];
             }
 
-        var tiles = new Dictionary<(int, int), Mesh>();
+        var tiles = new Dictionary<(int, int), TerrainTile>();
         for (int ti = 0; ti * TileCells < nx - 1; ti++)
             for (int tj = 0; tj * TileCells < nz - 1; tj++)
             {
                 int i0 = ti * TileCells, j0 = tj * TileCells;
                 int i1 = Math.Min(nx - 1, i0 + TileCells), j1 = Math.Min(nz - 1, j0 + TileCells);
-                tiles[Tile(l, l.min.X + (i0 + 1) * Cell, l.min.Y + (j0 + 1) * Cell)] = Tile(l, h, c, i0, j0, i1, j1, nx, nz);
+                var mesh = Tile(l, h, c, i0, j0, i1, j1, nx, nz);
+                tiles[Tile(l, l.min.X + (i0 + 1) * Cell, l.min.Y + (j0 + 1) * Cell)] = new TerrainTile(mesh, Corners(l, solid, i0, j0, i1, j1));
             }
         return tiles;
     }
@@ -40,10 +51,21 @@ internal static class TerrainMesher
     public static (int, int) Tile(LevelLayout l, float x, float z) =>
         ((int)MathF.Floor((x - l.min.X) / TileSize), (int)MathF.Floor((z - l.min.Y) / TileSize));
 
-    static Mesh Tile(LevelLayout l, float[,] h, Color[,] c, int i0, int j0, int i1, int j1, int nx, int nz)
+    /// <summary>The grid's corners over one tile, in the order the tile's mesh holds its vertices.</summary>
+    static Vector3[] Corners(LevelLayout l, float[,] h, int i0, int j0, int i1, int j1)
     {
         int w = i1 - i0 + 1, d = j1 - j0 + 1;
         var v = new Vector3[w * d];
+        for (int i = 0; i < w; i++)
+            for (int j = 0; j < d; j++)
+                v[i * d + j] = new Vector3(l.min.X + (i0 + i) * Cell, h[i0 + i, j0 + j], l.min.Y + (j0 + j) * Cell);
+        return v;
+    }
+
+    static Mesh Tile(LevelLayout l, float[,] h, Color[,] c, int i0, int j0, int i1, int j1, int nx, int nz)
+    {
+        int w = i1 - i0 + 1, d = j1 - j0 + 1;
+        var v = Corners(l, h, i0, j0, i1, j1);
         var n = new Vector3[w * d];
         var col = new Color[w * d];
         for (int i = 0; i < w; i++)
@@ -51,7 +73,6 @@ internal static class TerrainMesher
             {
                 int gi = i0 + i, gj = j0 + j;
                 int k = i * d + j;
-                v[k] = new Vector3(l.min.X + gi * Cell, h[gi, gj], l.min.Y + gj * Cell);
                 float dx = h[Math.Min(gi + 1, nx - 1), gj] - h[Math.Max(gi - 1, 0), gj];
                 float dz = h[gi, Math.Min(gj + 1, nz - 1)] - h[gi, Math.Max(gj - 1, 0)];
                 n[k] = Vector3.Normalize(new Vector3(-dx, 2 * Cell, -dz));

@@ -162,17 +162,15 @@ public sealed class TrailerTrigger : Component, ITrailerCoupling
     }
 
     /// <summary>Cargo pieces still lying on the deck, between the rails.</summary>
-    public int GoodsOnTrailer()
+    public int GoodsOnTrailer() => goodsToTransport.Count(OnTrailer);
+
+    /// <summary>Whether a cargo piece lies on the deck, between the rails.</summary>
+    public bool OnTrailer(SceneObject piece)
     {
-        if (truckTrailer == null) return 0;
-        int n = 0;
-        foreach (var g in goodsToTransport)
-        {
-            var p = truckTrailer.transform.InverseTransformPoint(g.transform.position);
-            if (MathF.Abs(p.X) <= TrailerModel.Width / 2 + 0.2f && p.Z >= TrailerModel.DeckRear - 0.2f && p.Z <= TrailerModel.DeckFront + 0.2f
-                && p.Y >= TrailerModel.DeckTop - 0.3f && p.Y <= TrailerModel.DeckTop + 4f) n++;
-        }
-        return n;
+        if (truckTrailer == null) return false;
+        var p = truckTrailer.transform.InverseTransformPoint(piece.transform.position);
+        return MathF.Abs(p.X) <= TrailerModel.Width / 2 + 0.2f && p.Z >= TrailerModel.DeckRear - 0.2f && p.Z <= TrailerModel.DeckFront + 0.2f
+            && p.Y >= TrailerModel.DeckTop - 0.3f && p.Y <= TrailerModel.DeckTop + 4f;
     }
 
     public void DetachTrailer()
