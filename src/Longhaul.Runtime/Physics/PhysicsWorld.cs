@@ -499,13 +499,13 @@ internal sealed class PhysicsWorld : IDisposable
     /// <summary>
     /// Keeps the nearest hit itself and turns every one down, so the tree goes on looking: the tree keeps the first of
     /// two hits at the very same distance, and which comes first follows its layout, which differs between runs. Of
-    /// equals, the collider made first wins.
+    /// equals, the one made first wins.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool RayPost(DynamicTree.RayCastResult r)
     {
         if (!(r.Lambda > 0) || r.Entity is not ColliderShape s) return false;
-        if (r.Lambda < _rayBestLambda || (r.Lambda == _rayBestLambda && s.collider.serial < _rayBest!.collider.serial))
+        if (r.Lambda < _rayBestLambda || (r.Lambda == _rayBestLambda && MadeFirst(s, _rayBest!)))
         {
             _rayBest = s;
             _rayBestLambda = r.Lambda;
@@ -513,6 +513,10 @@ internal sealed class PhysicsWorld : IDisposable
         }
         return false;
     }
+
+    /// <summary>The collider made first; of one mesh's triangles, the triangle's shape made first.</summary>
+    static bool MadeFirst(ColliderShape a, ColliderShape b) =>
+        a.collider != b.collider ? a.collider.serial < b.collider.serial : a.ShapeId < b.ShapeId;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool RayPre(IDynamicTreeProxy proxy) =>
