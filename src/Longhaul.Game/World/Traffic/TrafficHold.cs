@@ -20,6 +20,9 @@ public sealed class TrafficHold : Component, IRouteHold
     /// <summary>How far ahead in time a moving car's path counts as taken.</summary>
     public float sweepSeconds = 2.5f;
 
+    /// <summary>How far ahead of its nose a crossing car's sensor volume reaches, and a little more.</summary>
+    public const float SensorReach = 3f;
+
     public RouteLine? line;
     public List<Car> cars = new();
 
@@ -60,9 +63,12 @@ public sealed class TrafficHold : Component, IRouteHold
             // over the road it will cover soon: a car about to cross counts before it is in the way.
             var f = t.forward;
             float fa = Vector3.Dot(f, along), fr = Vector3.Dot(f, right);
-            // Only for a car heading across: one along the road would be stretched off its bending lane.
-            bool crossing = MathF.Abs(fr) > 0.5f && !car.mover.isPaused;
-            float front = car.halfLength + (crossing ? car.mover.speed * sweepSeconds : 0), back = -car.halfLength;
+            // Only for a car heading across: one along the road would be stretched off its bending lane. A crossing
+            // car standing still keeps the room its sensor watches ahead of it: a nose poked into it would hold the
+            // car there, in the truck's way, for as long as the truck waited for it.
+            bool crossing = MathF.Abs(fr) > 0.5f;
+            float ahead = !crossing ? 0 : car.mover.isPaused ? SensorReach : MathF.Max(SensorReach, car.mover.speed * sweepSeconds);
+            float front = car.halfLength + ahead, back = -car.halfLength;
             float acrossWidth = MathF.Abs(fa) * car.halfWidth, alongWidth = MathF.Abs(fr) * car.halfWidth;
             float lo = lateral + MathF.Min(back * fr, front * fr) - acrossWidth;
             float hi = lateral + MathF.Max(back * fr, front * fr) + acrossWidth;
