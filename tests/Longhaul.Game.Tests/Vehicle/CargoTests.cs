@@ -3,11 +3,14 @@ namespace Longhaul.Game.Tests.Vehicle;
 /// <summary>Cargo stays on when the truck is driven with care and is thrown off when it is not.</summary>
 public class CargoTests
 {
+    // The load starts to slide at about a third of a g of cornering: a careful driver stays under it, a careless one does not.
     [Theory]
-    [InlineData(50, 0.35f)]   // about an 85 m bend
-    [InlineData(50, 0.6f)]    // about a 50 m bend, a third of a g and more
-    [InlineData(20, 0.6f)]    // a junction at town speed
-    public void A_steady_curve_keeps_every_piece_on_the_bed(float kmh, float steer)
+    [InlineData(50, 0.35f, false)]   // a 75 m bend, under a quarter of a g
+    [InlineData(70, 0.4f, false)]    // a 120 m bend at 70, three tenths of a g
+    [InlineData(20, 0.6f, false)]    // a junction at town speed
+    [InlineData(40, 0.5f, true)]     // a 33 m bend at 40, over a third of a g
+    [InlineData(55, 0.7f, true)]     // a 45 m bend at 55, half a g
+    public void A_steady_curve_keeps_every_piece_below_a_third_of_a_g_and_sheds_some_above(float kmh, float steer, bool sheds)
     {
         using var p = new Proving(0, trailer: true, cargo: true);
         Assert.Equal(p.cargo.Count, p.CargoOnBed());
@@ -15,7 +18,8 @@ public class CargoTests
         p.Cruise(kmh, 2);
         p.Cruise(kmh, 10, steer);
         p.Cruise(kmh, 3);
-        Assert.Equal(p.cargo.Count, p.CargoOnBed());
+        if (sheds) Assert.True(p.CargoOnBed() < p.cargo.Count, "every piece stayed on");
+        else Assert.Equal(p.cargo.Count, p.CargoOnBed());
     }
 
     [Theory]
