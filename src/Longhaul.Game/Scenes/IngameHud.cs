@@ -17,7 +17,7 @@ namespace Longhaul.Game.Scenes;
 public static class IngameHud
 {
     public sealed record Built(SceneObject canvas, SceneObject timeBoard, Text timeText, Text outOfTime, Text speed, Text coins,
-        SceneObject driverOverlay, SceneObject leftMirror, SceneObject rightMirror, SceneObject recoverOffer);
+        SceneObject driverOverlay, SceneObject leftMirror, SceneObject rightMirror, SceneObject recoverOffer, SceneObject loadWarning);
 
     public static Built Build(GameManager gm, Action cameraChange, Action recover, Camera? rearCamera = null)
     {
@@ -48,6 +48,7 @@ public static class IngameHud
         outOfTime.GetComponent<RectTransform>()!.anchorMin = outOfTime.GetComponent<RectTransform>()!.anchorMax = new Vector2(0.5f, 1);
 
         var coins = Ui.CoinCounter("totalCoins", Ui.Rect("CoinsCorner", t, new Vector2(240, 64), new Vector2(150, -52)).Anchor(0, 1).transform, Vector2.Zero);
+        var loadWarning = LoadWarning(t);
 
         Ui.Button("PauseClick", Ui.Rect("PauseCorner", t, new Vector2(90, 90), new Vector2(-62, -52)).Anchor(1, 1).transform,
             "II", new Vector2(76, 76), Vector2.Zero, Ui.Style.Quiet, gm.PauseClick);
@@ -107,10 +108,21 @@ public static class IngameHud
         gm.outOfTimeTxt = outOfTime;
         gm.totalCoins = coins;
         gm.leftMirror = left;
-        foreach (var o in new[] { ins1, ins11, ins2, help.sceneObject, hand, choice, off.sceneObject, offer }) o.SetActive(false);
+        foreach (var o in new[] { ins1, ins11, ins2, help.sceneObject, hand, choice, off.sceneObject, offer, loadWarning }) o.SetActive(false);
         canvas.AddComponent<SpeedReadout>(r => r.label = speed);
         foreach (var b in canvas.GetComponentsInChildren<Button>(includeInactive: true)) b.sceneObject.AddComponent<ButtonAnimation>();
-        return new Built(canvas, board, timeText, outOfTime, speed, coins, overlay, left, right, offer);
+        return new Built(canvas, board, timeText, outOfTime, speed, coins, overlay, left, right, offer, loadWarning);
+    }
+
+    /// <summary>Shown while the load slides on the bed, under the coins: ease off before it goes.</summary>
+    static SceneObject LoadWarning(Transform t)
+    {
+        var pill = Ui.Rect("LoadWarning", t, new Vector2(300, 76), new Vector2(170, -132)).Anchor(0, 1);
+        Ui.Fill(pill, new Color(0.04f, 0.07f, 0.12f, 0.86f), 22);
+        Ui.Fill(Ui.Rect("LoadWarningEdge", pill.transform, new Vector2(10, 56), new Vector2(-132, 0)), Theme.Amber, 5);
+        Ui.Label("LoadWarningTitle", pill.transform, "LOAD SHIFTING", Theme.Body, new Vector2(250, 34), new Vector2(12, 12), Theme.Amber, bold: true);
+        Ui.Label("LoadWarningNote", pill.transform, "Ease off: the cargo is sliding", Theme.Small, new Vector2(250, 26), new Vector2(12, -17), Theme.Text);
+        return pill;
     }
 
     /// <summary>Offered when the rig is stuck or off the road: a button back to the route, saying what it costs.</summary>

@@ -5,6 +5,7 @@ using Longhaul.Game.Frontend.Sound;
 using Longhaul.Game.Level;
 using Longhaul.Game.Vehicle;
 using Longhaul.Game.World.Building;
+using Longhaul.Game.World.Gameplay;
 using Longhaul.Packages.Vehicles;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
@@ -98,6 +99,7 @@ public static class IngameScene
         new SceneObject("Autopilot").AddComponent<Autopilot>();
         new SceneObject("DrivingKeys").AddComponent<DrivingKeys>();
         new SceneObject("RouteRecovery").AddComponent<RouteRecovery>(r => r.button = hud.recoverOffer);
+        new SceneObject("CargoStress").AddComponent<CargoStress>(c => c.warning = hud.loadWarning);
         yield return 1f;
     }
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Longhaul.Game.Level;
 using Longhaul.Game.Scenes;
 using Longhaul.Game.World.Gameplay;
+using Longhaul.Packages.Vehicles;
 using Longhaul.Runtime.Input;
 using Longhaul.Runtime.Timing;
 using Longhaul.Runtime.UI;
@@ -68,6 +69,31 @@ public class LevelRunTests
         Assert.True(g.StepUntil(() => TrailerTrigger._instance.trailerAttached, 60), "never coupled");
         g.Step(3);
         Assert.True(LevelData._instance.timeToReach < clock);
+    }
+
+    [Fact]
+    public void A_careful_drive_raises_no_load_warning_and_a_handbrake_turn_creaks_and_shows_it()
+    {
+        using var g = new HeadlessGame(scene: "Ingame", level: 1, truck: 0, autopilot: true);
+        var stress = CargoStress.instance!;
+        bool warned = false;
+        Assert.True(g.StepUntil(() => (warned |= stress.shifting) || GameManager._instance!.isLevelComplete, 120), "the level did not end");
+        Assert.False(warned, "the autopilot's careful drive set off the warning");
+        Assert.DoesNotContain("Load shifting", g.Log);
+
+        using var h = new HeadlessGame(scene: "Ingame", level: 1, truck: 0, autopilot: true);
+        Assert.True(h.StepUntil(() => TrailerTrigger._instance!.trailerAttached && VehicleController.active!.forwardSpeed > 40, 90), "never got going");
+        Autopilot.engaged = false;
+        h.Frames(1); // the autopilot lets go of the controls
+        var c = VehicleController.active!;
+        c.externalInput = true;
+        (c.throttleInput, c.steerInput, c.handbrakeInput) = (0, 1, 1);
+        var warning = h.Find("LoadWarning")!;
+        Assert.True(h.StepUntil(() => CargoStress.instance!.shifting, 5), "no warning in a handbrake turn");
+        h.Frames(1);
+        Assert.True(warning.activeSelf);
+        Assert.Contains("Load shifting", h.Log);
+        Assert.Contains(h.audio.played, p => p.clip == "cargo_creak");
     }
 
     [Fact]

@@ -23,6 +23,7 @@ public static class GameSounds
     static readonly Lazy<AudioClip> horn = Effect("horn", SoundEffects.Horn);
     static readonly Lazy<AudioClip> reverseWarning = Effect("reverse_warning", SoundEffects.ReverseWarning);
     static readonly Lazy<AudioClip> engineIdle = Effect("engine_idle", SoundEffects.EngineIdle);
+    static readonly Lazy<AudioClip> cargoCreak = Effect("cargo_creak", SoundEffects.CargoCreak);
 
     public static AudioClip MenuMusic => menuMusic.Value;
     public static AudioClip GarageMusic => garageMusic.Value;
@@ -34,6 +35,8 @@ public static class GameSounds
     public static AudioClip Checkpoint => checkpoint.Value;
     public static AudioClip LevelComplete => levelComplete.Value;
     public static AudioClip Horn => horn.Value;
+    /// <summary>The load starting to shift on the bed.</summary>
+    public static AudioClip CargoCreak => cargoCreak.Value;
     /// <summary>One beep plus its gap; loop it while reversing.</summary>
     public static AudioClip ReverseWarning => reverseWarning.Value;
     /// <summary>Engine speed the idle loop was recorded at: play it at pitch rpm / EngineIdleRpm.</summary>
@@ -48,7 +51,7 @@ public static class GameSounds
     /// </summary>
     public static Task Prewarm() => Task.Run(() =>
     {
-        foreach (var clip in new[] { confirm, touch, menuMusic, gameplayMusic, garageMusic, trailerCoupled, checkpoint, levelComplete, horn, reverseWarning, engineIdle })
+        foreach (var clip in new[] { confirm, touch, menuMusic, gameplayMusic, garageMusic, trailerCoupled, checkpoint, levelComplete, horn, reverseWarning, engineIdle, cargoCreak })
             _ = clip.Value;
     });
 

@@ -57,6 +57,17 @@ internal static class SoundEffects
         return Finish(buf, rate, 0.8f, 0.001, 0.05);
     }
 
+    /// <summary>Load shifting on the bed: the stick-slip ticks of wood on steel and straps, loud in the middle, slowing.</summary>
+    public static float[] CargoCreak(int rate)
+    {
+        var buf = new float[Dsp.Samples(0.65, rate)];
+        var rng = new Rng(9);
+        (double, float, double)[] wood = [(290, 0.5f, 0.014), (655, 0.32f, 0.009), (1240, 0.16f, 0.006), (2050, 0.07f, 0.004)];
+        for (double t = 0.01; t < 0.55; t += 0.011 + 0.03 * t + 0.006 * rng.Unit())
+            AddModes(buf, Dsp.Samples(t, rate), rate, wood, (float)(0.35 + 0.65 * Math.Sin(t / 0.55 * Math.PI)) * (0.7f + 0.3f * rng.Unit()));
+        return Finish(buf, rate, 0.6f, 0.001, 0.06);
+    }
+
     public static float[] Checkpoint(int rate)
     {
         var buf = new float[Dsp.Samples(0.7, rate)];

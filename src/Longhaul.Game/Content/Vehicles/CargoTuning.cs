@@ -12,6 +12,9 @@ public sealed record CargoTuning
     public Piece crate { get; init; } = new(260, 0.55f);
     public Piece barrel { get; init; } = new(200, 0.45f);
     public Piece pipe { get; init; } = new(320, 0.35f);
+    /// <summary>A piece sliding over the bed faster than this (m/s) for <see cref="warnHoldSeconds"/> warns the driver.</summary>
+    public float warnSlideSpeed { get; init; } = 0.3f;
+    public float warnHoldSeconds { get; init; } = 0.25f;
 
     public Piece For(CargoKind kind) => kind switch { CargoKind.Crate => crate, CargoKind.Barrel => barrel, _ => pipe };
 
