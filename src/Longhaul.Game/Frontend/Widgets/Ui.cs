@@ -84,11 +84,23 @@ public static class Ui
         lip.transform.localPosition = new Vector3(0, -6, 0);
         Fill(lip, bottom.Scaled(0.62f), Theme.ButtonRadius);
         Fill(Stretched(name + "Face", o.transform), bottom, Theme.ButtonRadius, top, raycast: true);
-        var label = Label(name + "Text", o.transform, caption, MathF.Min(Theme.Heading, size.Y * 0.46f), size, Vector2.Zero, textColor, bold: true);
+        var label = Label(name + "Text", o.transform, caption, CaptionSize(caption, size), size, Vector2.Zero, textColor, bold: true);
         label.GetComponent<RectTransform>()!.Stretch();
         var b = o.AddComponent<Button>();
         b.onClick.AddListener(onClick);
         return b;
+    }
+
+    /// <summary>
+    /// A caption's size: as large as the button's height allows, but small enough to stay clear of its sides. Bold
+    /// capitals run about 0.72 of the size wide, spaces about a third.
+    /// </summary>
+    public static float CaptionSize(string caption, Vector2 size)
+    {
+        float ems = 0;
+        foreach (char c in caption) ems += c == ' ' ? 0.34f : 0.72f;
+        float byWidth = ems > 0 ? (size.X - 16f) / ems : float.MaxValue;
+        return MathF.Max(8f, MathF.Min(MathF.Min(Theme.Heading, size.Y * 0.46f), byWidth));
     }
 
     /// <summary>A gold coin drawn as two discs.</summary>
