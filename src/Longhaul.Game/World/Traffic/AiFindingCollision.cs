@@ -24,6 +24,7 @@ public sealed class AiFindingCollision : Component
 
     PathFollower? _ownMover;
     RigTouch _touch;
+    int _rigInside;
 
     protected override void Start()
     {
@@ -46,6 +47,7 @@ public sealed class AiFindingCollision : Component
         mbmoveAi = false;
         ParentMover?.Pause();
         Debug.Log("Am hited back");
+        if (tag == "Player") _rigInside++;
         // Two computer cars that meet in a junction would wait on each other for good, and the player behind them.
         if (tag == "AICARS") Invoke(ResumeAi, CarLookAhead.GridlockSeconds);
     }
@@ -54,7 +56,9 @@ public sealed class AiFindingCollision : Component
     {
         if (CarLookAhead.TagOf(other) != "Player") return;
         Debug.Log("triggerd with player");
-        Invoke(ResumeAi, 5f);
+        // The rig is many colliders: the car goes on once the last of them has left the volume, not the first.
+        _rigInside = Math.Max(0, _rigInside - 1);
+        if (_rigInside == 0) Invoke(ResumeAi, 5f);
     }
 
     protected override void OnCollisionEnter(Collision collision)
@@ -83,8 +87,8 @@ public sealed class AiFindingCollision : Component
 
     public void ResumeAi()
     {
-        // Whatever asked for it, a car does not drive on into the rig it touches.
-        if (_touch.Holds(transform))
+        // Whatever asked for it, a car does not drive on into the rig it touches or that is still in its volume.
+        if (_touch.Holds(transform) || _rigInside > 0)
         {
             Invoke(ResumeAi, 1f);
             return;

@@ -164,6 +164,28 @@ public class AiCarTests
     }
 
     [Fact]
+    public void The_volume_lets_the_car_go_only_once_the_last_of_the_rig_s_colliders_has_left_it()
+    {
+        using var rig = new Rig();
+        rig.sensor.AddComponent<AiFindingCollision>();
+        // Two parts of one rig, as the truck's cab and its trailer's beams are.
+        var cab = rig.Obstacle("Player", new Vector3(40, 1f, 0), kinematic: true).transform.parent!;
+        var beams = rig.Obstacle("Player", new Vector3(-40, 1f, 0), kinematic: true).transform.parent!;
+        rig.engine.Frames(1);
+        cab.position = new Vector3(-0.3f, 1f, 3.25f);
+        beams.position = new Vector3(0.3f, 1f, 3.25f);
+        rig.engine.Frames(2);
+        Assert.True(rig.mover.isPaused);
+
+        cab.position = new Vector3(40, 1f, 0);
+        rig.engine.Seconds(6f);
+        Assert.True(rig.mover.isPaused, "the car drove on into the part still in its way");
+        beams.position = new Vector3(-40, 1f, 0);
+        rig.engine.Seconds(5.4f);
+        Assert.False(rig.mover.isPaused);
+    }
+
+    [Fact]
     public void Touches_of_the_player_within_three_seconds_pause_the_car_once_and_a_bump_from_an_Aicar_restarts_it_after_five()
     {
         using var rig = new Rig();
