@@ -6,7 +6,7 @@ namespace Longhaul.Desktop.Tests;
 public class ReplayWindowTests
 {
     [SkippableFact]
-    public void A_recorded_windowRundrive_replays_headless_to_the_same_end_every_time()
+    public void A_recorded_window_drive_replays_headless_to_the_same_end_every_time()
     {
         var dir = GameProcess.FreshDir("replay-window");
         var data = Directory.CreateDirectory(Path.Combine(dir, "data")).FullName;
@@ -18,9 +18,13 @@ public class ReplayWindowTests
                 "--seconds", "40", "--record", recording, "--report", windowed], display, dir);
             var window = display.WaitForWindow(game.pid, TimeSpan.FromSeconds(30));
             Assert.NotNull(window);
-            Thread.Sleep(1500);
-            // Engine on, into the trailer, away down the road with a brake, a swerve each way and a reverse.
+            // The level runs from its first drawn frame, which a loaded machine may take a while to reach.
+            GameLog.WaitFor(GameLog.In(data), "First frame drawn", 1, TimeSpan.FromSeconds(60));
+            Thread.Sleep(500);
+            // Engine on (it runs 1.2 s later; until then the parking brake holds), into the trailer, away down the
+            // road with a brake, a swerve each way and a reverse.
             display.HoldKey(window!, "e", 200);
+            Thread.Sleep(1500);
             display.HoldKey(window!, "w", 2500);
             Thread.Sleep(1500);
             display.HoldKey(window!, "w", 6000);
