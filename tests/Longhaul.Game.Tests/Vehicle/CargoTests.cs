@@ -42,4 +42,21 @@ public class CargoTests
         }
         Assert.True(fewest < p.cargo.Count, "nothing fell off");
     }
+
+    [Fact]
+    public void Braking_hard_from_top_speed_on_a_straight_shifts_the_load_against_the_headboard_but_keeps_it()
+    {
+        using var p = new Proving(0, trailer: true, cargo: true);
+        Assert.True(p.Accelerate(95, 90), "never reached 95 km/h");
+        var before = p.cargo.Select(c => p.trailer!.root.transform.InverseTransformPoint(c.transform.position).Z).ToArray();
+        p.Pedals(brake: 1);
+        for (int i = 0; i < 600 && p.forwardSpeed > 1f; i++) p.Step(Proving.Dt);
+        Assert.True(p.forwardSpeed <= 1f, "did not stop");
+        // Off the pedal before the gearbox takes a held brake at a standstill for reverse.
+        p.Pedals();
+        p.Step(2);
+        var after = p.cargo.Select(c => p.trailer!.root.transform.InverseTransformPoint(c.transform.position).Z).ToArray();
+        Assert.True(before.Zip(after).Max(b => b.Second - b.First) > 0.3f, "nothing moved forward: the load does not feel the brakes");
+        Assert.Equal(p.cargo.Count, p.CargoOnBed());
+    }
 }
