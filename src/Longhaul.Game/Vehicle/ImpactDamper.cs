@@ -1,5 +1,7 @@
 using System.Numerics;
+using Longhaul.Game.Level;
 using Longhaul.Packages.Vehicles;
+using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;
 
@@ -9,7 +11,7 @@ namespace Longhaul.Game.Vehicle;
 /// Computer cars are driven bodies of no give: met by the rig they would throw it off at their own speed. On the
 /// step they meet, the rig keeps what it had, less what it carried into the car: a dead stop against it, never a
 /// rebound or a shove. Truck and trailer are held together, since the hitch passes a shove on within the same step.
-/// The car stops for the rig on its side, so the contact stays a standing one.
+/// The car stops for the rig on its side, so the contact stays a standing one. Driving into a car at speed is a crash.
 /// </summary>
 public sealed class ImpactDamper : Component
 {
@@ -45,9 +47,23 @@ public sealed class ImpactDamper : Component
         var push = collision.relativeVelocity;
         if (push.LengthSquared() < 1e-6f) return;
         var into = -Vector3.Normalize(push);
+        float kmh = MathF.Max(0f, Vector3.Dot(_velocity, into)) * 3.6f;
         Hold(into);
+        if (kmh >= CrashKmh) Crash(kmh);
         Truck()?.Hold(into);
         if (_trailer is { _asTrailer: { } t } trailer && t.truck == _asTruck && _asTruck != null) trailer.Hold(into);
+    }
+
+    /// <summary>Driving into a car at this speed or more is a crash; below it a bump costs nothing.</summary>
+    public const float CrashKmh = 45f;
+
+    static void Crash(float kmh)
+    {
+        var gm = GameManager._instance;
+        if (gm == null || !gm.IsAlive || gm.isLevelComplete || gm.isLevelFail || gm.isPreLevelFail || LF.isCollided) return;
+        LF.isCollided = true;
+        Debug.Log($"Crashed into a car at {kmh:F0} km/h");
+        gm.Fail(FailReason.Crashed);
     }
 
     void Hold(Vector3 into)

@@ -96,6 +96,34 @@ public class LevelRunTests
         Assert.Contains(h.audio.played, p => p.clip == "cargo_creak");
     }
 
+    [Theory]
+    [InlineData(20, false)]
+    [InlineData(55, true)]
+    public void A_bump_into_a_car_at_town_speed_costs_nothing_and_a_hit_at_speed_ends_the_run(float kmh, bool ends)
+    {
+        using var g = new HeadlessGame(scene: "Ingame", level: 1, truck: 0, autopilot: true);
+        var gm = GameManager._instance!;
+        Assert.True(g.StepUntil(() => TrailerTrigger._instance!.trailerAttached, 60), "never coupled");
+        g.Step(3);
+        Autopilot.engaged = false;
+        g.Frames(1);
+        var c = VehicleController.active!;
+        c.externalInput = true;
+        (c.throttleInput, c.brakeInput, c.steerInput) = (1, 0, 0);
+        Assert.True(g.StepUntil(() => c.forwardSpeed >= kmh, 30), $"never reached {kmh} km/h");
+        c.throttleInput = kmh < 30 ? 0.3f : 1;
+        // A car standing in the lane ahead.
+        var truck = gm.myTruck!.transform;
+        var car = new Longhaul.Runtime.Scenes.SceneObject("ParkedCar") { tag = "AICARS" };
+        car.transform.position = truck.position + truck.forward * 15f;
+        car.transform.rotation = truck.rotation;
+        car.AddComponent<Longhaul.Runtime.Physics.RigidBody>(b => { b.isKinematic = true; b.useGravity = false; });
+        car.AddComponent<Longhaul.Runtime.Physics.BoxCollider>(b => { b.size = new System.Numerics.Vector3(1.8f, 1.3f, 4.4f); b.center = new System.Numerics.Vector3(0, 0.85f, 0); });
+        bool over = g.StepUntil(() => gm.isLevelFail || gm.isPreLevelFail, 6);
+        Assert.Equal(ends, over);
+        if (!ends) Assert.Equal(TrailerTrigger._instance!.goodsToTransport.Count, TrailerTrigger._instance.GoodsOnTrailer());
+    }
+
     [Fact]
     public void Time_running_out_before_any_save_point_fails_the_level_for_good()
     {
