@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longhaul.Game.Level;
-using Longhaul.Packages.Vehicles;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Physics;
 using Longhaul.Runtime.Scenes;
@@ -16,8 +15,10 @@ namespace Longhaul.Game.Vehicle;
 public sealed class ImpactDamper : Component
 {
     RigidBody? _body;
-    VehicleTrailer? _asTrailer;
-    VehicleController? _asTruck;
+    /// <summary>On a trailer: the joint to its truck, and the truck's damper, looked up again only when the hitch changes.</summary>
+    ConfigurableJoint? _hitch;
+    RigidBody? _hitchedTo;
+    ImpactDamper? _truck;
     /// <summary>On a truck: the trailer that last said it hangs on it.</summary>
     ImpactDamper? _trailer;
     Vector3 _velocity, _spin;
@@ -25,8 +26,7 @@ public sealed class ImpactDamper : Component
     protected override void Awake()
     {
         _body = GetComponent<RigidBody>();
-        _asTrailer = GetComponent<VehicleTrailer>();
-        _asTruck = GetComponent<VehicleController>();
+        _hitch = GetComponent<ConfigurableJoint>();
     }
 
     // Runs before the physics step: what the rig had as it went into the contact.
@@ -38,7 +38,12 @@ public sealed class ImpactDamper : Component
         if (Truck() is { } truck) truck._trailer = this;
     }
 
-    ImpactDamper? Truck() => _asTrailer?.truck?.GetComponent<ImpactDamper>();
+    ImpactDamper? Truck()
+    {
+        var to = _hitch?.connectedBody;
+        if (to != _hitchedTo) (_hitchedTo, _truck) = (to, to?.GetComponent<ImpactDamper>());
+        return _truck;
+    }
 
     protected override void OnCollisionEnter(Collision collision)
     {
@@ -51,7 +56,7 @@ public sealed class ImpactDamper : Component
         Hold(into);
         if (kmh >= CrashKmh) Crash(kmh);
         Truck()?.Hold(into);
-        if (_trailer is { _asTrailer: { } t } trailer && t.truck == _asTruck && _asTruck != null) trailer.Hold(into);
+        if (_trailer != null && _trailer.Truck() == this) _trailer.Hold(into);
     }
 
     /// <summary>Driving into a car at this speed or more is a crash; below it a bump costs nothing.</summary>
