@@ -196,21 +196,7 @@ public static class GameRunner
 
     static SessionRecorder? StartRecorder(string path, LaunchOptions o, Engine engine, Dictionary<string, string> profile, DateTimeOffset startedUtc)
     {
-        var header = new SessionHeader
-        {
-            build = BuildId.current,
-            args = o.commandLine,
-            scene = o.scene,
-            level = o.level,
-            truck = o.truck,
-            autopilot = o.autopilot,
-            autopilotPace = o.autopilotPace,
-            configBase = engine.Net.configBase,
-            reachable = engine.Net.reachable,
-            startedUtc = startedUtc,
-            utcOffsetMinutes = TimeZoneInfo.Local.GetUtcOffset(startedUtc).TotalMinutes,
-            files = profile,
-        };
+        var header = SessionHeader.Of(o, engine.Net.configBase, engine.Net.reachable, startedUtc, profile);
         try
         {
             var recorder = new SessionRecorder(path, header, engine);

@@ -52,15 +52,6 @@ public static class SessionReplay
             if (name != Path.GetFileName(name) || !name.EndsWith(".json", StringComparison.Ordinal) || name.StartsWith('.')) continue;
             File.WriteAllText(Path.Combine(dir, name), text);
         }
-        return o with
-        {
-            dataDir = dir,
-            scene = h.scene,
-            level = h.level,
-            truck = h.truck,
-            autopilot = h.autopilot,
-            autopilotPace = h.autopilotPace,
-            configBase = h.configBase,
-        };
+        return h.StartAs(o, dir);
     }
 }

@@ -24,6 +24,35 @@ public sealed record SessionHeader
     public double utcOffsetMinutes { get; init; }
     public Dictionary<string, string> files { get; init; } = new(StringComparer.Ordinal);
 
+    /// <summary>What a run with these options starts from; its opposite is <see cref="StartAs"/>, so a field is kept in both.</summary>
+    public static SessionHeader Of(LaunchOptions o, string configBase, bool reachable, DateTimeOffset startedUtc, Dictionary<string, string> files) => new()
+    {
+        build = BuildId.current,
+        args = o.commandLine,
+        scene = o.scene,
+        level = o.level,
+        truck = o.truck,
+        autopilot = o.autopilot,
+        autopilotPace = o.autopilotPace,
+        configBase = configBase,
+        reachable = reachable,
+        startedUtc = startedUtc,
+        utcOffsetMinutes = TimeZoneInfo.Local.GetUtcOffset(startedUtc).TotalMinutes,
+        files = files,
+    };
+
+    /// <summary>The options a replay of this session runs with, on <paramref name="dataDir"/>.</summary>
+    public LaunchOptions StartAs(LaunchOptions o, string dataDir) => o with
+    {
+        dataDir = dataDir,
+        scene = scene,
+        level = level,
+        truck = truck,
+        autopilot = autopilot,
+        autopilotPace = autopilotPace,
+        configBase = configBase,
+    };
+
     static readonly JsonSerializerOptions Json = new() { DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull };
 
     public string ToLine() => "{\"session\": " + JsonSerializer.Serialize(this, Json) + "}";
