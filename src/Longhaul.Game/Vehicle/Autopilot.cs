@@ -23,6 +23,14 @@ public sealed class Autopilot : Component
     /// truck's governed top speed). 1 is the careful driving the levels are tuned for; below 1 is slower still.
     /// </summary>
     public static float pace = 1f;
+    /// <summary>
+    /// Works the route out but leaves the pedals and wheel alone: someone else drives on <see cref="advice"/>
+    /// (a simulated player at the keys). The menus, the instructions and the engine button are still handled.
+    /// </summary>
+    public static bool adviseOnly;
+    /// <summary>What it would do this frame: the wheel as a fraction of its lock, the speed it aims for (m/s) and
+    /// whether it would hold the truck still.</summary>
+    public static (float steer, float targetSpeed, bool hold) advice;
 
     public float cruiseSpeed = 13f;
     /// <summary>Sideways acceleration allowed in a bend, m/s²; loose cargo starts to slide well above it.</summary>
@@ -80,12 +88,17 @@ public sealed class Autopilot : Component
             }
             return;
         }
-        controller.externalInput = true;
-        _inControl = true;
+        if (!adviseOnly)
+        {
+            controller.externalInput = true;
+            _inControl = true;
+        }
 
         float dt = Time.deltaTime;
         if (gm.isLevelComplete || gm.isLevelFail || gm.isPreLevelFail)
         {
+            advice = (0, 0, true);
+            if (adviseOnly) return;
             Pedals(controller, 0, 0.25f, dt, handbrake: true);
             controller.steerInput = 0;
             return;
@@ -111,12 +124,15 @@ public sealed class Autopilot : Component
         if (_progress > finish + 4f) target = 0;
         target = MathF.Min(target, HoldSpeed());
 
-        controller.steerInput = Steer(controller, line, speed);
+        float steer = Steer(controller, line, speed);
+        // Near a standstill a held brake would engage reverse; the handbrake holds the truck instead.
+        bool hold = target <= 0 && MathF.Abs(speed) < 0.6f;
+        advice = (steer, target, hold);
+        if (adviseOnly) return;
+        controller.steerInput = steer;
         float error = target - speed;
         float throttle = target <= 0 ? 0 : Math.Clamp(0.12f + 0.22f * error, 0, maxThrottle);
         float brake = error < -0.4f || target <= 0 ? Math.Clamp(-0.18f * error, 0.05f, maxBrake) : 0;
-        // Near a standstill a held brake would engage reverse; the handbrake holds the truck instead.
-        bool hold = target <= 0 && MathF.Abs(speed) < 0.6f;
         if (hold) brake = MathF.Min(brake, 0.2f);
         Pedals(controller, throttle, brake, dt, hold);
     }

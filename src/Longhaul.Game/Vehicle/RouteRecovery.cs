@@ -25,8 +25,6 @@ public sealed class RouteRecovery : Component
     public const float StillSpeed = 2f;
     /// <summary>Metres from the centre line past which the truck is off the road: a lane's width beyond the asphalt.</summary>
     public const float OffRoute = RoadSize.HalfWidth + 3.5f;
-    /// <summary>Standing still this close to the start point is parking, not being stuck.</summary>
-    public const float StartRadius = 15f;
     /// <summary>Where the rig is put: the middle of the right-hand lane.</summary>
     public const float LaneOffset = RoadSize.HalfWidth / 2;
     /// <summary>How far behind the nearest route point the rig is put.</summary>
@@ -66,10 +64,10 @@ public sealed class RouteRecovery : Component
         offRoadSeconds = off > OffRoute ? offRoadSeconds + dt : 0;
 
         bool still = truck.speed < StillSpeed;
+        // Standing with the foot off the pedal is waiting (a red light, a train, the filling): stuck is trying to
+        // move and not moving.
         bool pushing = truck.engineRunning && truck.canControl && (truck.throttleInput > 0.1f || truck.isReversing && truck.brakeInput > 0.1f);
-        var start = LevelData._instance?.initPos;
-        bool parked = start != null && Vector3.Distance(p, start.transform.position) < StartRadius;
-        stuckSeconds = still && (pushing || !parked) ? stuckSeconds + dt : 0;
+        stuckSeconds = still && pushing ? stuckSeconds + dt : 0;
         Show(offered);
     }
 

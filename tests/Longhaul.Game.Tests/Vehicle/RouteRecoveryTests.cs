@@ -104,11 +104,12 @@ public class RouteRecoveryTests
         // what, throttle held (against the handbrake), moved away from the start, offered after 6 s
         { "parked at the start", false, false, false },
         { "pushing against the handbrake at the start", true, false, true },
-        { "standing on the road away from the start", false, true, true },
+        { "waiting on the road away from the start, as at a red light", false, true, false },
+        { "pushing against the handbrake on the road", true, true, true },
     };
 
     [Theory, MemberData(nameof(Standing))]
-    public void Standing_still_is_stuck_when_pushing_or_away_from_the_start(string what, bool throttle, bool away, bool offered)
+    public void Standing_still_is_stuck_only_when_pushing(string what, bool throttle, bool away, bool offered)
     {
         var g = new HeadlessGame(scene: "Ingame", level: 1, truck: 0);
         using var _ = g;

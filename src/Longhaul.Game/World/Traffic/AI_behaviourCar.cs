@@ -22,6 +22,9 @@ public sealed class AI_behaviourCar : Component
 
     protected override void Start() => _mover = GetComponent<PathFollower>();
 
+    /// <summary>True while it stands after touching the rig, or the rig is still against its front.</summary>
+    public bool holdsCar => _standing > 0 || _touch.Holds(transform);
+
     protected override void FixedUpdate()
     {
         if (_origin == null) return;

@@ -36,7 +36,9 @@ public sealed class AiFindingCollision : Component
 
     protected override void FixedUpdate()
     {
-        if (_origin == null) return;
+        // While the rig is in the volume or against the car, the volume holds it: rays that slip under the trailer's
+        // bed or between its wheels must not send it on into the trailer.
+        if (_origin == null || _rigInside > 0 || isCollided) return;
         CarLookAhead.Step(_origin.transform, _ownMover, StopTags, ref mbPause, ref _hit, ref _carWait);
     }
 
@@ -84,6 +86,9 @@ public sealed class AiFindingCollision : Component
         isCollided = false;
         ResumeAi();
     }
+
+    /// <summary>True while the rig is in the volume or against the car.</summary>
+    public bool holdsCar => _rigInside > 0 || isCollided || _touch.Holds(transform);
 
     public void ResumeAi()
     {

@@ -12,11 +12,23 @@ public sealed class CarController : Component
     /// <summary>The wheel models; the first four are driven.</summary>
     public WheelRotate[] wheels = [];
 
-    protected override void Start() => Mover = GetComponent<PathFollower>();
+    // The rig is many colliders, and the car's own caution may be holding it for the rig: the car goes on when the
+    // last collider has left and nothing else holds it, not when the first leaves (it drove into the trailer).
+    int _inside;
+    AiFindingCollision? _sensor;
+    AI_behaviourCar? _caution;
+
+    protected override void Start()
+    {
+        Mover = GetComponent<PathFollower>();
+        _sensor = GetComponentInChildren<AiFindingCollision>();
+        _caution = GetComponent<AI_behaviourCar>();
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
         Debug.Log("Trigger" + other.name);
+        _inside++;
         Mover?.Pause();
         SetWheels(true);
     }
@@ -24,6 +36,8 @@ public sealed class CarController : Component
     protected override void OnTriggerExit(Collider other)
     {
         Debug.Log("Trigger" + other.name);
+        _inside = Math.Max(0, _inside - 1);
+        if (_inside > 0 || _sensor?.holdsCar == true || _caution?.holdsCar == true) return;
         Mover?.Resume();
         SetWheels(false);
     }

@@ -167,7 +167,10 @@ public class AiCarTests
     public void The_volume_lets_the_car_go_only_once_the_last_of_the_rig_s_colliders_has_left_it()
     {
         using var rig = new Rig();
-        rig.sensor.AddComponent<AiFindingCollision>();
+        // As the built cars have it: the look-ahead (whose rays pass between the two parts, as under a trailer's bed)
+        // and the stop-area controller on the car, both of which could let the car go.
+        rig.sensor.AddComponent<AiFindingCollision>(a => a._origin = rig.origin);
+        rig.car.AddComponent<CarController>();
         // Two parts of one rig, as the truck's cab and its trailer's beams are.
         var cab = rig.Obstacle("Player", new Vector3(40, 1f, 0), kinematic: true).transform.parent!;
         var beams = rig.Obstacle("Player", new Vector3(-40, 1f, 0), kinematic: true).transform.parent!;
