@@ -65,6 +65,7 @@ internal static class TrafficBuilder
                 foreach (float at in Spread(loop.length, gs.cross, 12f, pick))
                     hold.cars.Add(Car(group.transform, "CrossCar" + hold.cars.Count, pick, loop, at, plan.crossSpeed, cross: true));
         }
+        traffic.AddComponent<CrossingYield>(y => y.hold = hold);
         traffic.AddComponent<ActivateAiCar>(a => a.allCars = groups);
     }
 

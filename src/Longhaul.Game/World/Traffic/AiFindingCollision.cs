@@ -37,8 +37,8 @@ public sealed class AiFindingCollision : Component
     protected override void FixedUpdate()
     {
         // While the rig is in the volume or against the car, the volume holds it: rays that slip under the trailer's
-        // bed or between its wheels must not send it on into the trailer.
-        if (_origin == null || _rigInside > 0 || isCollided) return;
+        // bed or between its wheels must not send it on into the trailer. Nor while it gives way to the rig.
+        if (_origin == null || _rigInside > 0 || isCollided || CrossingYield.Holds(ParentMover)) return;
         CarLookAhead.Step(_origin.transform, _ownMover, StopTags, ref mbPause, ref _hit, ref _carWait);
     }
 
@@ -93,7 +93,7 @@ public sealed class AiFindingCollision : Component
     public void ResumeAi()
     {
         // Whatever asked for it, a car does not drive on into the rig it touches or that is still in its volume.
-        if (_touch.Holds(transform) || _rigInside > 0)
+        if (_touch.Holds(transform) || _rigInside > 0 || CrossingYield.Holds(ParentMover))
         {
             Invoke(ResumeAi, 1f);
             return;

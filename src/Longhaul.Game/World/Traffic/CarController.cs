@@ -18,6 +18,9 @@ public sealed class CarController : Component
     AiFindingCollision? _sensor;
     AI_behaviourCar? _caution;
 
+    /// <summary>True while something is in the car's volume.</summary>
+    public bool holdsCar => _inside > 0;
+
     protected override void Start()
     {
         Mover = GetComponent<PathFollower>();
@@ -37,7 +40,7 @@ public sealed class CarController : Component
     {
         Debug.Log("Trigger" + other.name);
         _inside = Math.Max(0, _inside - 1);
-        if (_inside > 0 || _sensor?.holdsCar == true || _caution?.holdsCar == true) return;
+        if (_inside > 0 || _sensor?.holdsCar == true || _caution?.holdsCar == true || CrossingYield.Holds(Mover)) return;
         Mover?.Resume();
         SetWheels(false);
     }
