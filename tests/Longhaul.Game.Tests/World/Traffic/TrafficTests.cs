@@ -105,4 +105,29 @@ public class TrafficTests
         Assert.True(game.StepUntil(() => TruckAt() > carAt + 20f, 40f), "the truck goes on once the car has gone");
         Assert.DoesNotContain(game.Log, l => l.Contains("collided with player"));
     }
+
+    [Fact]
+    public void A_crossing_car_gives_way_to_the_rig_at_the_junction_edge_and_crosses_once_it_has_passed()
+    {
+        // Level 2's first traffic group sends a car across the junction at 180 m just as the truck gets there.
+        using var game = new HeadlessGame(scene: IngameScene.Name, level: 2, truck: 0, autopilot: true);
+        var line = game.Get<LevelRoute>()!.line!;
+        var gm = GameManager._instance!;
+        float TruckAt() => line.ClosestDistance(gm.myTruck!.transform.position);
+        var cars = game.engine.Scenes.AllObjects().Where(o => o.CompareTag("Aicar"))
+            .Select(o => o.GetComponent<PathFollower>()!).ToList();
+        PathFollower? gave = null;
+        float slowest = float.MaxValue;
+        Assert.True(game.StepUntil(() =>
+        {
+            gave ??= cars.FirstOrDefault(CrossingYield.Holds);
+            if (TruckAt() is > 150 and < 200) slowest = MathF.Min(slowest, gm.truckController!.forwardSpeed);
+            return TruckAt() > 200;
+        }, 90), "the truck never got past the junction");
+        Assert.NotNull(gave);
+        Assert.True(slowest > 20, $"the truck had to slow to {slowest:F0} km/h for a car");
+        var waitedAt = gave!.transform.position;
+        Assert.True(game.StepUntil(() => System.Numerics.Vector3.Distance(gave.transform.position, waitedAt) > 5f, 10), "the car never went on");
+        Assert.DoesNotContain(game.Log, l => l.Contains("collided with player"));
+    }
 }
