@@ -5,10 +5,13 @@ using System.Text;
 
 namespace Longhaul.TestSupport;
 
-/// <summary>A small HTTP server on 127.0.0.1 for the tests that fetch configuration: fixed answers per path, with a status and a delay.</summary>
+/// <summary>
+/// A small HTTP server on 127.0.0.1 for the tests that fetch configuration: fixed answers per path, with a status,
+/// a delay and, for a redirect, a Location header.
+/// </summary>
 public sealed class LoopbackServer : IDisposable
 {
-    public sealed record Answer(byte[] body, int status = 200, TimeSpan delay = default);
+    public sealed record Answer(byte[] body, int status = 200, TimeSpan delay = default, string? location = null);
 
     readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     readonly ConcurrentDictionary<string, Answer> _answers = new();
@@ -27,6 +30,8 @@ public sealed class LoopbackServer : IDisposable
 
     public void Serve(string path, byte[] body, int status = 200, TimeSpan delay = default) => _answers[path] = new Answer(body, status, delay);
     public void Serve(string path, string text, int status = 200, TimeSpan delay = default) => Serve(path, Encoding.UTF8.GetBytes(text), status, delay);
+    /// <summary>Answers the path with a redirect to <paramref name="location"/>, sent as it is (absolute or relative).</summary>
+    public void Redirect(string path, string location, int status = 302) => _answers[path] = new Answer([], status, location: location);
     public int Count(string path) => requests.Count(p => p == path);
 
     /// <summary>Serves the repository's sample configuration (samples/config), its pictures named on this server.</summary>
@@ -73,7 +78,8 @@ public sealed class LoopbackServer : IDisposable
             requests.Enqueue(path);
             var answer = _answers.TryGetValue(path, out var a) ? a : new Answer(Encoding.UTF8.GetBytes("not here"), 404);
             if (answer.delay > TimeSpan.Zero) await Task.Delay(answer.delay, _stop.Token);
-            var header = $"HTTP/1.1 {answer.status} X\r\nContent-Length: {answer.body.Length}\r\nConnection: close\r\n\r\n";
+            string location = answer.location != null ? $"Location: {answer.location}\r\n" : "";
+            var header = $"HTTP/1.1 {answer.status} X\r\n{location}Content-Length: {answer.body.Length}\r\nConnection: close\r\n\r\n";
             await stream.WriteAsync(Encoding.ASCII.GetBytes(header), _stop.Token);
             await stream.WriteAsync(answer.body, _stop.Token);
         }

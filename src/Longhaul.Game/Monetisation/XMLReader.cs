@@ -5,6 +5,7 @@ using Longhaul.Game.Services;
 using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Net;
 using Longhaul.Runtime.Platform;
+using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Storage;
 using Longhaul.Runtime.Timing;
@@ -31,6 +32,8 @@ public sealed class XMLReader : Component
     public float timeoutSeconds = NetSystem.DefaultTimeoutSeconds;
     public int maxDocumentBytes = 256 * 1024;
     public int maxPictureBytes = NetSystem.DefaultMaxBytes;
+    /// <summary>What the run's configuration pictures may hold decoded, together; each has its cap besides.</summary>
+    public PictureBudget pictureBudget = new(PictureBudget.DefaultBytes);
 
     const int MaxMoreGames = 10;
 
@@ -178,8 +181,8 @@ public sealed class XMLReader : Component
         if (d == null) { Debug.Log("menuAd not loaded=refused address"); yield break; }
         yield return Wait.For(d);
         if (!string.IsNullOrEmpty(d.error)) { Debug.Log("menuAd not loaded=" + d.error); yield break; }
-        var picture = PngPicture.Decode(d.bytes);
-        if (picture == null) { Debug.Log("menuAd not loaded=not a picture"); yield break; }
+        var picture = ConfigPicture.Decode(d.bytes, PictureCap.MenuAd, pictureBudget, out var why);
+        if (picture == null) { Debug.Log("menuAd not loaded=" + why); yield break; }
         if (!boot.IsAlive) yield break;
         boot.menuAdImg = picture;
         Safely(() => Published.Alive(IMenuAdPage.instance)?.SetMenuAdTexture(), "menu advertisement picture");
@@ -200,8 +203,13 @@ public sealed class XMLReader : Component
         {
             var d = Request(url, maxPictureBytes);
             if (d != null) yield return Wait.For(d);
-            // A failed request leaves no picture: the strip keeps the one it was built with.
-            var picture = d != null && d.succeeded ? PngPicture.Decode(d.bytes) : null;
+            // A failed request or a picture that cannot be used leaves none: the strip keeps the one it was built with.
+            Texture? picture = null;
+            if (d != null && d.succeeded)
+            {
+                picture = ConfigPicture.Decode(d.bytes, PictureCap.MoreGames, pictureBudget, out var why);
+                if (picture == null) Debug.Log("More-games picture " + (Index + 1) + " not used: " + why);
+            }
             if (Index < boot.MgImgList.Count) boot.MgImgList[Index] = picture;
         }
         if (NextMGIndex < boot.MgLinkToList.Count && NextMGIndex < boot.MgImgLinkList.Count)
@@ -234,15 +242,14 @@ public sealed class XMLReader : Component
     {
         if (!IsAllowedAddress(url))
         {
-            Debug.LogWarning("Refused to download " + url + ": only https, or http on this machine");
+            Debug.LogWarning("Refused to download " + url + ": " + NetSystem.AddressRule);
             return null;
         }
         return Engine.Current.Net.Get(url, timeoutSeconds, maxBytes);
     }
 
-    public static bool IsAllowedAddress(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var u)
-        && (u.Scheme == Uri.UriSchemeHttps || (u.Scheme == Uri.UriSchemeHttp && NetSystem.IsLoopback(u)));
+    /// <summary>The first address; <see cref="NetSystem"/> checks it again, and every redirect's.</summary>
+    public static bool IsAllowedAddress(string url) => NetSystem.IsAllowedAddress(url);
 
     static bool Then(Action a)
     {

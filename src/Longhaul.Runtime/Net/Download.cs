@@ -30,5 +30,7 @@ public sealed class Download : IAwaitable
     internal readonly ManualResetEventSlim arrived = new();
     /// <summary>For a replayed download, the frame its recorded answer is handed over in; -1 for a real one.</summary>
     internal long deliverAtFrame = -1;
+    /// <summary>Why the address rule stopped this download (a refused redirect), for the log; null otherwise.</summary>
+    internal volatile string? refusal;
     internal void RaiseCompleted() => completed?.Invoke(this);
 }

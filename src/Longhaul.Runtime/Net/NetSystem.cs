@@ -4,21 +4,38 @@ using Longhaul.Runtime.Diagnostics;
 
 namespace Longhaul.Runtime.Net;
 
-/// <summary>Downloads over one HTTP client, finished on the main thread, and a reachability guess.</summary>
+/// <summary>
+/// Downloads over one HTTP client, finished on the main thread, and a reachability guess. Every address a download
+/// goes to, the first and each redirect's, must pass <see cref="IsAllowedAddress(Uri)"/>: redirects are followed
+/// here, hop by hop, never by the HTTP client.
+/// </summary>
 public sealed class NetSystem : IDisposable
 {
     public const int DefaultTimeoutSeconds = 10;
     public const int DefaultMaxBytes = 2 * 1024 * 1024;
+    /// <summary>Redirects one download follows at most; one more is a failed download.</summary>
+    public const int MaxRedirects = 5;
+    public const string AddressRule = "only https, or http on this machine";
     readonly HttpClient _client;
+    readonly HttpMessageHandler? _ownHandler;
     readonly List<Download> _running = new();
     readonly CancellationTokenSource _shutdown = new();
     float _gameNow;
     long _frame;
 
+    /// <param name="handler">
+    /// Sends the requests (tests give their own); null sends them over the network. A handler of the platform's that
+    /// would follow redirects by itself is told not to, so the address rule sees every hop.
+    /// </param>
     public NetSystem(HttpMessageHandler? handler)
     {
-        _client = handler != null ? new HttpClient(handler, disposeHandler: false) : new HttpClient();
-        _client.Timeout = Timeout.InfiniteTimeSpan;
+        switch (handler)
+        {
+            case null: handler = _ownHandler = new SocketsHttpHandler { AllowAutoRedirect = false }; break;
+            case SocketsHttpHandler s: s.AllowAutoRedirect = false; break;
+            case HttpClientHandler h: h.AllowAutoRedirect = false; break;
+        }
+        _client = new HttpClient(handler, disposeHandler: false) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
     /// <summary>
@@ -72,22 +89,37 @@ public sealed class NetSystem : IDisposable
         {
             if (!Uri.TryCreate(d.url, UriKind.Absolute, out var uri) || (uri.Scheme != "http" && uri.Scheme != "https"))
                 throw new DownloadException("not an http(s) address");
+            if (!IsAllowedAddress(uri)) throw Refused(d, $"refused address {uri}: {AddressRule}");
             using var cts = CancellationTokenSource.CreateLinkedTokenSource(_shutdown.Token);
             cts.CancelAfter(TimeSpan.FromSeconds(timeoutSeconds));
-            using var resp = await _client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
-            d.responseCode = (int)resp.StatusCode;
-            if (!resp.IsSuccessStatusCode) throw new DownloadException($"HTTP {(int)resp.StatusCode}");
-            if (resp.Content.Headers.ContentLength > maxBytes) throw new DownloadException("answer too large");
-            await using var stream = await resp.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
-            using var ms = new MemoryStream();
-            var buf = new byte[16384];
-            int n;
-            while ((n = await stream.ReadAsync(buf, cts.Token).ConfigureAwait(false)) > 0)
+            for (int redirects = 0; ; redirects++)
             {
-                if (ms.Length + n > maxBytes) throw new DownloadException("answer too large");
-                ms.Write(buf, 0, n);
+                using var resp = await _client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+                d.responseCode = (int)resp.StatusCode;
+                if (IsRedirect(resp.StatusCode))
+                {
+                    // The time-out covers the whole chain; the answer kept is the last one's.
+                    if (resp.Headers.Location is not { } location) throw new DownloadException($"HTTP {(int)resp.StatusCode} without a Location");
+                    var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
+                    if (redirects >= MaxRedirects) throw Refused(d, $"more than {MaxRedirects} redirects, the last to {next}");
+                    if (!IsAllowedAddress(next)) throw Refused(d, $"redirect from {uri} to {next} refused: {AddressRule}");
+                    uri = next;
+                    continue;
+                }
+                if (!resp.IsSuccessStatusCode) throw new DownloadException($"HTTP {(int)resp.StatusCode}");
+                if (resp.Content.Headers.ContentLength > maxBytes) throw new DownloadException("answer too large");
+                await using var stream = await resp.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
+                using var ms = new MemoryStream();
+                var buf = new byte[16384];
+                int n;
+                while ((n = await stream.ReadAsync(buf, cts.Token).ConfigureAwait(false)) > 0)
+                {
+                    if (ms.Length + n > maxBytes) throw new DownloadException("answer too large");
+                    ms.Write(buf, 0, n);
+                }
+                d.bytes = ms.ToArray();
+                break;
             }
-            d.bytes = ms.ToArray();
         }
         catch (OperationCanceledException) { d.error = "timed out"; }
         catch (DownloadException e) { d.error = e.Message; }
@@ -96,6 +128,16 @@ public sealed class NetSystem : IDisposable
         d.finishedOnWorker = true;
         d.arrived.Set();
     }
+
+    /// <summary>A refusal is logged when the download is handed over, on the main thread.</summary>
+    static DownloadException Refused(Download d, string why)
+    {
+        d.refusal = why;
+        return new DownloadException(why);
+    }
+
+    static bool IsRedirect(HttpStatusCode code) => code is HttpStatusCode.MovedPermanently or HttpStatusCode.Found
+        or HttpStatusCode.SeeOther or HttpStatusCode.TemporaryRedirect or HttpStatusCode.PermanentRedirect;
 
     /// <summary>Called by the engine as each frame begins, at the game time it reaches.</summary>
     internal void KeepPace(float gameNow, long frame)
@@ -120,6 +162,7 @@ public sealed class NetSystem : IDisposable
             if (d.deliverAtFrame >= 0 ? _frame < d.deliverAtFrame : !d.finishedOnWorker) continue;
             _running.RemoveAt(i--);
             d.isDone = true;
+            if (d.refusal != null) Debug.LogWarning("Download of " + d.url + " failed: " + d.refusal);
             try
             {
                 delivered?.Invoke(d);
@@ -147,6 +190,12 @@ public sealed class NetSystem : IDisposable
         }
     }
 
+    /// <summary>The address rule for every hop of every download: https anywhere, plain http only to this machine.</summary>
+    public static bool IsAllowedAddress(Uri u) =>
+        u.IsAbsoluteUri && (u.Scheme == Uri.UriSchemeHttps || (u.Scheme == Uri.UriSchemeHttp && IsLoopback(u)));
+
+    public static bool IsAllowedAddress(string url) => Uri.TryCreate(url, UriKind.Absolute, out var u) && IsAllowedAddress(u);
+
     public static bool IsLoopback(Uri u) =>
         u.IsLoopback || (IPAddress.TryParse(u.Host.Trim('[', ']'), out var ip) && IPAddress.IsLoopback(ip));
 
@@ -154,6 +203,7 @@ public sealed class NetSystem : IDisposable
     {
         _shutdown.Cancel();
         _client.Dispose();
+        _ownHandler?.Dispose();
     }
 
     sealed class DownloadException(string message) : Exception(message);

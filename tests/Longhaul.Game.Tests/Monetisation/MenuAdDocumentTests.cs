@@ -33,7 +33,7 @@ public class MenuAdDocumentTests
         using var rig = new ConfigRig();
         rig.notifications.PushAppID = "before";
         rig.boot.MenuAdLinkTo = "unchanged";
-        rig.server.Serve("menu.png", TestPng.Make(3, 2));
+        rig.server.Serve("menu.png", TestPictures.Png(3, 2));
         rig.MenuAd(c.xml.Replace("PIC", rig.url("menu.png")));
 
         if (c.found != null) Assert.Contains(c.found, rig.game.Log);

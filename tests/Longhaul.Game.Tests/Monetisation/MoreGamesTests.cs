@@ -24,7 +24,7 @@ public class MoreGamesTests
         using var rig = new ConfigRig();
         var page = rig.StripPage();
         page.SetActive(true);
-        rig.server.Serve("a.png", TestPng.Make(4, 2));
+        rig.server.Serve("a.png", TestPictures.Png(4, 2));
         rig.server.Serve("c.png", "<html/>");
         rig.Common(Doc(rig, ("mgImgLink1", rig.url("a.png")), ("mgImgLink3", rig.url("c.png")),
             ("mgLinkto1", "https://one/"), ("mgLinkto2", "https://two/"), ("mgLinkto3", "https://three/")));
@@ -43,11 +43,32 @@ public class MoreGamesTests
     }
 
     [Fact]
+    public void Past_the_picture_budget_a_picture_is_left_out_with_one_log_line_and_a_shared_one_costs_nothing()
+    {
+        using var rig = new ConfigRig();
+        rig.reader.pictureBudget = new PictureBudget(2 * 4 * 4 * 4);
+        rig.server.Serve("a.png", TestPictures.Png(4, 4));
+        rig.server.Serve("b.png", TestPictures.Jpeg(4, 4));
+        rig.server.Serve("c.png", TestPictures.Png(4, 4));
+        rig.Common(Doc(rig, ("mgImgLink1", rig.url("a.png")), ("mgImgLink2", rig.url("b.png")), ("mgImgLink3", rig.url("a.png")), ("mgImgLink4", rig.url("c.png")),
+            ("mgLinkto1", "https://one/"), ("mgLinkto2", "https://two/"), ("mgLinkto3", "https://three/"), ("mgLinkto4", "https://four/")));
+
+        Assert.NotNull(rig.boot.MgImgList[0]);
+        Assert.NotNull(rig.boot.MgImgList[1]);
+        Assert.Same(rig.boot.MgImgList[0], rig.boot.MgImgList[2]);
+        Assert.Null(rig.boot.MgImgList[3]);
+        Assert.Single(rig.game.Log, l => l.StartsWith("More-games picture", StringComparison.Ordinal));
+        Assert.Contains("More-games picture 4 not used: 4x4 would pass the 128 bytes budget for configuration pictures (128 bytes in use)", rig.game.Log);
+        Assert.True(rig.reader.IsMGListPlaced);
+        rig.AssertNothingThrown();
+    }
+
+    [Fact]
     public void A_repeated_address_is_fetched_once_and_a_strip_built_afterwards_fills_itself()
     {
         using var rig = new ConfigRig();
-        rig.server.Serve("a.png", TestPng.Make(2, 2));
-        rig.server.Serve("b.png", TestPng.Make(3, 3));
+        rig.server.Serve("a.png", TestPictures.Png(2, 2));
+        rig.server.Serve("b.png", TestPictures.Png(3, 3));
         rig.Common(Doc(rig, ("mgImgLink1", rig.url("a.png")), ("mgImgLink2", rig.url("b.png")), ("mgImgLink3", rig.url("a.png")),
             ("mgLinkto1", "https://one/"), ("mgLinkto2", "https://two/"), ("mgLinkto3", "https://three/")));
         Assert.Equal(1, rig.server.Count("a.png"));
@@ -64,7 +85,7 @@ public class MoreGamesTests
     public void With_one_link_target_only_the_first_picture_is_fetched_and_the_strip_shows_its_first_entry_as_built()
     {
         using var rig = new ConfigRig();
-        rig.server.Serve("a.png", TestPng.Make(2, 2));
+        rig.server.Serve("a.png", TestPictures.Png(2, 2));
         rig.Common(Doc(rig, ("mgImgLink1", rig.url("a.png")), ("mgImgLink2", rig.url("b.png")), ("mgImgLink3", rig.url("c.png")), ("mgLinkto1", "https://one/")));
         Assert.Equal(["a.png"], rig.server.requests.Where(p => p.EndsWith(".png", StringComparison.Ordinal)));
         Assert.False(rig.reader.IsMGListPlaced);
