@@ -69,6 +69,7 @@ public static class GameRunner
             audioBackend = audio,
             platform = platform,
             headless = o.headless,
+            clockStartsAt = o.uptimeOffset,
         });
         if (!o.headless && audio is SilentAudioBackend) Debug.LogWarning("No sound device; the game runs silent");
         engine.Net.configBase = ConfigBase(o, settings);
@@ -98,7 +99,7 @@ public static class GameRunner
     /// </summary>
     static void StartSession(Engine engine, InputScript? script, DateTimeOffset startedUtc)
     {
-        Func<double> elapsed = () => engine.TimeState.unscaledTime;
+        Func<double> elapsed = () => engine.TimeState.secondsSinceStart;
         if (script?.session is not { } session)
         {
             PushClient.clock = new SessionClock(startedUtc, TimeZoneInfo.Local.GetUtcOffset(startedUtc), elapsed);

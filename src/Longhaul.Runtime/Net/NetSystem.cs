@@ -12,7 +12,7 @@ public sealed class NetSystem : IDisposable
     readonly HttpClient _client;
     readonly List<Download> _running = new();
     readonly CancellationTokenSource _shutdown = new();
-    float _gameNow;
+    double _gameNow;
     long _frame;
 
     public NetSystem(HttpMessageHandler? handler)
@@ -98,7 +98,7 @@ public sealed class NetSystem : IDisposable
     }
 
     /// <summary>Called by the engine as each frame begins, at the game time it reaches.</summary>
-    internal void KeepPace(float gameNow, long frame)
+    internal void KeepPace(double gameNow, long frame)
     {
         _gameNow = gameNow;
         _frame = frame;
