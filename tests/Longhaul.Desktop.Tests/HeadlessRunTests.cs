@@ -182,4 +182,19 @@ public class HeadlessRunTests
         Assert.Single(Directory.GetFiles(dir, "prefs.bad-*.json"));
         Assert.Contains(r["log"]!.AsArray(), l => ((string?)l)!.StartsWith("Store file"));
     }
+
+    [Fact]
+    public void A_log_that_cannot_be_written_is_said_once_and_the_game_plays_on()
+    {
+        var dir = GameProcess.FreshDir("nolog");
+        Directory.CreateDirectory(Path.Combine(dir, "longhaul.log", "in-the-way"));
+        var report = Path.Combine(dir, "report.json");
+        var (code, err, _) = GameProcess.Run(Limit, "--headless", "--data-dir", dir, "--report", report, "--seconds", "9");
+        Assert.True(code == 0, err);
+        Assert.Single(err.Split('\n'), l => l.Contains("cannot be written"));
+        var r = GameProcess.ReadReport(report);
+        Assert.Equal(540, (int)r["frames"]!);
+        Assert.Equal(1, (int)r["store"]!["SessionCount"]!);
+        Assert.Contains(r["log"]!.AsArray(), l => (string?)l == "------Give welcome gift");
+    }
 }

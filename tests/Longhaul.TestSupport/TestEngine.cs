@@ -18,7 +18,7 @@ public sealed class TestEngine : IDisposable
 
     /// <summary>An engine as tests set one up: nothing echoed to standard error; in memory unless given a folder.</summary>
     public static Engine New(string? dataDirectory = null, Settings? settings = null, IAudioBackend? audio = null,
-        IPlatform? platform = null, HttpMessageHandler? net = null) =>
+        IPlatform? platform = null, HttpMessageHandler? net = null, double clockStartsAt = 0) =>
         new(new EngineOptions
         {
             dataDirectory = dataDirectory,
@@ -27,6 +27,7 @@ public sealed class TestEngine : IDisposable
             platform = platform,
             netHandler = net,
             echoToStdErr = false,
+            clockStartsAt = clockStartsAt,
         });
 
     public Engine engine { get; }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Longhaul.Game.Content.Vehicles;
 using Longhaul.Runtime.Platform;
 
 namespace Longhaul.Desktop.CommandLine;
@@ -7,7 +8,8 @@ namespace Longhaul.Desktop.CommandLine;
 public static class CommandLineParser
 {
     public const int MaxLevel = 15;
-    public const int MaxTruckSlot = 19;
+    /// <summary>The last truck the garage has: slots run from 0.</summary>
+    public static int MaxTruckSlot => VehicleCatalog.Count - 1;
     public const float MaxAutopilotPace = 3f;
 
     public sealed record Result(LaunchOptions? options, string? error, bool helpShown);
@@ -19,7 +21,7 @@ public static class CommandLineParser
         var configBase = new Option<string?>("--config-base") { Description = "Base address of the configuration server" };
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the boot scene" };
         var level = new Option<string?>("--level") { Description = "Level that Ingame plays when started directly (1-15)" };
-        var truck = new Option<string?>("--truck") { Description = "Truck slot that Ingame uses when started directly (0-19)" };
+        var truck = new Option<string?>("--truck") { Description = $"Truck slot that Ingame uses when started directly (0-{MaxTruckSlot})" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window or sound, as fast as possible" };
         var frames = new Option<string?>("--frames") { Description = "Stop after this many frames" };
         var seconds = new Option<string?>("--seconds") { Description = "Stop after this many seconds (60 frames each)" };
@@ -30,10 +32,11 @@ public static class CommandLineParser
         var report = new Option<string?>("--report") { Description = "Write a JSON report of the run at exit" };
         var script = new Option<string?>("--script") { Description = "Play timed input from this file (one JSON object a line); a recorded session replays" };
         var record = new Option<string?>("--record") { Description = "Record the session's input into this file, as a script that replays it" };
+        var uptime = new Option<string?>("--uptime-offset") { Description = "Start the game clock this many seconds on, as after a long uptime (for tests)" };
 
         var root = new RootCommand("Longhaul - a truck delivery game")
         {
-            dataDir, settings, configBase, scene, level, truck, headless, frames, seconds, autopilot, autopilotPace, screenshot, screenshotFrame, report, script, record,
+            dataDir, settings, configBase, scene, level, truck, headless, frames, seconds, autopilot, autopilotPace, screenshot, screenshotFrame, report, script, record, uptime,
         };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0) return new Result(null, string.Join(Environment.NewLine, parsed.Errors.Select(e => e.Message)), false);
@@ -44,13 +47,10 @@ public static class CommandLineParser
         }
 
         if (!Whole(parsed.GetValue(frames), "--frames", out int? f, out var bad)) return Fail(bad!);
-        double? s = null;
-        if (parsed.GetValue(seconds) is { } secText)
-        {
-            if (!double.TryParse(secText, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double sv))
-                return Fail($"--seconds must be a number, not \"{secText}\"");
-            s = sv;
-        }
+        if (!Number(parsed.GetValue(seconds), "--seconds", out double? s, out bad)) return Fail(bad!);
+        if (!Number(parsed.GetValue(uptime), "--uptime-offset", out double? up, out bad)) return Fail(bad!);
+        // A year of uptime is far more than anyone leaves a game running.
+        if (up != null && (!double.IsFinite(up.Value) || up < 0 || up > 366 * 86400.0)) return Fail("--uptime-offset must be a number of seconds from 0 to a year");
         if (f != null && s != null) return Fail("--frames and --seconds cannot be used together");
         if (f is <= 0) return Fail("--frames must be a whole number above 0");
         if (s != null && (!double.IsFinite(s.Value) || s <= 0 || s > int.MaxValue / 60.0)) return Fail("--seconds must be a number above 0");
@@ -58,7 +58,7 @@ public static class CommandLineParser
         if (!Whole(parsed.GetValue(level), "--level", out int? lv, out bad)) return Fail(bad!);
         if (lv is < 1 or > MaxLevel) return Fail($"--level must be between 1 and {MaxLevel}");
         if (!Whole(parsed.GetValue(truck), "--truck", out int? tr, out bad)) return Fail(bad!);
-        if (tr is < 0 or > MaxTruckSlot) return Fail($"--truck must be between 0 and {MaxTruckSlot}");
+        if (tr < 0 || tr > MaxTruckSlot) return Fail($"--truck must be between 0 and {MaxTruckSlot}");
         if (!Whole(parsed.GetValue(screenshotFrame), "--screenshot-frame", out int? sf, out bad)) return Fail(bad!);
         if (sf is < 1) return Fail("--screenshot-frame must be a whole number above 0");
         if (sf != null && parsed.GetValue(screenshot) == null) return Fail("--screenshot-frame needs --screenshot");
@@ -100,6 +100,7 @@ public static class CommandLineParser
             report = parsed.GetValue(report),
             script = parsed.GetValue(script),
             record = parsed.GetValue(record),
+            uptimeOffset = up ?? 0,
             commandLine = args,
         }, null, false);
 
@@ -109,13 +110,20 @@ public static class CommandLineParser
     /// <summary>A pace the autopilot may be given: above 0 and at most <see cref="MaxAutopilotPace"/>.</summary>
     public static bool IsAutopilotPace(float pace) => pace > 0 && pace <= MaxAutopilotPace;
 
-    static bool Whole(string? text, string option, out int? value, out string? error)
+    static bool Whole(string? text, string option, out int? value, out string? error) =>
+        Read(text, option, System.Globalization.NumberStyles.AllowLeadingSign, "a whole number", out value, out error);
+
+    static bool Number(string? text, string option, out double? value, out string? error) =>
+        Read(text, option, System.Globalization.NumberStyles.Float, "a number", out value, out error);
+
+    static bool Read<T>(string? text, string option, System.Globalization.NumberStyles styles, string what, out T? value, out string? error)
+        where T : struct, System.Numerics.INumberBase<T>
     {
         value = null;
         error = null;
         if (text == null) return true;
-        if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int v)) { value = v; return true; }
-        error = $"{option} must be a whole number, not \"{text}\"";
+        if (T.TryParse(text, styles, System.Globalization.CultureInfo.InvariantCulture, out T v)) { value = v; return true; }
+        error = $"{option} must be {what}, not \"{text}\"";
         return false;
     }
 

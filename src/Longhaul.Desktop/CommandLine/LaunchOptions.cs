@@ -21,6 +21,8 @@ public sealed record LaunchOptions
     public string? report { get; init; }
     public string? script { get; init; }
     public string? record { get; init; }
+    /// <summary>Seconds the game clock starts at, to play a long uptime.</summary>
+    public double uptimeOffset { get; init; }
     /// <summary>The arguments as given, kept in a recording.</summary>
     public string[] commandLine { get; init; } = [];
 }

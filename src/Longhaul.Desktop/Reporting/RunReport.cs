@@ -36,7 +36,7 @@ public static class RunReport
         {
             ["scene"] = engine.Scenes.activeScene.name,
             ["frames"] = engine.TimeState.frameCount,
-            ["gameSeconds"] = Math.Round(engine.TimeState.unscaledTime, 3),
+            ["gameSeconds"] = Math.Round(engine.TimeState.secondsSinceStart, 3),
             ["store"] = store,
             ["level"] = Level(),
             ["pageType"] = page is { IsAlive: true } ? page.pageType.ToString() : null,

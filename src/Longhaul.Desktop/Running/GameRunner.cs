@@ -48,13 +48,8 @@ public static class GameRunner
 
     static int Run(LaunchOptions o, Settings settings, InputScript? script)
     {
-        if (!o.headless && OperatingSystem.IsLinux()
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            Console.Error.WriteLine("longhaul: no display to open a window on (DISPLAY is not set); use --headless to run without one");
-            return 1;
-        }
+        if (StartupChecks.DataFolderProblem(o.dataDir, o.dataDirGiven) is { } folder) return StartupChecks.CannotStart(folder);
+        if (!o.headless && DisplayProbe.Problem() is { } display) return StartupChecks.CannotStart(display, o.dataDir);
 
         string? recordTo = RecordPath(o, settings, script);
         // Read before the game opens them: what a recording starts from.
@@ -69,6 +64,7 @@ public static class GameRunner
             audioBackend = audio,
             platform = platform,
             headless = o.headless,
+            clockStartsAt = o.uptimeOffset,
         });
         if (!o.headless && audio is SilentAudioBackend) Debug.LogWarning("No sound device; the game runs silent");
         engine.Net.configBase = ConfigBase(o, settings);
@@ -98,7 +94,7 @@ public static class GameRunner
     /// </summary>
     static void StartSession(Engine engine, InputScript? script, DateTimeOffset startedUtc)
     {
-        Func<double> elapsed = () => engine.TimeState.unscaledTime;
+        Func<double> elapsed = () => engine.TimeState.secondsSinceStart;
         if (script?.session is not { } session)
         {
             PushClient.clock = new SessionClock(startedUtc, TimeZoneInfo.Local.GetUtcOffset(startedUtc), elapsed);
@@ -131,6 +127,7 @@ public static class GameRunner
     static int RunWindow(Engine engine, LaunchOptions o, InputScript? script, SessionRecorder? recorder)
     {
         using var window = DesktopWindow.Open();
+        if (DisplayProbe.CurrentVersion() is { } gl && DisplayProbe.TooOld(gl) is { } old) return StartupChecks.CannotStart(old);
         bool first = true;
         bool shotTaken = false, shotDue = false;
         var named = new List<string>();

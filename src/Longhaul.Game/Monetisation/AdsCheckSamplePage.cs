@@ -11,7 +11,7 @@ public sealed class AdsCheckSamplePage : Component
 {
     /// <summary>One line per network saying what it holds, refreshed twice a second.</summary>
     public Text Provider1State = null!, Provider2State = null!, Provider3State = null!;
-    float _nextRefresh;
+    double _nextRefresh;
 
     public void Provider2InterstitialLoad() => Run(nameof(Provider2InterstitialLoad), f => f.RequestInterstitialProvider2());
     public void Provider2InterstitialShow() => Run(nameof(Provider2InterstitialShow), f => f.ShowInterstitialProvider2());
@@ -39,8 +39,8 @@ public sealed class AdsCheckSamplePage : Component
 
     protected override void Update()
     {
-        if (Time.unscaledTime < _nextRefresh) return;
-        _nextRefresh = Time.unscaledTime + 0.5f;
+        if (Time.unscaledTimeAsDouble < _nextRefresh) return;
+        _nextRefresh = Time.unscaledTimeAsDouble + 0.5;
         var f = AdsDisplayCheck.instance;
         if (f == null || !f.IsAlive) return;
         var p1 = Provider1.instance;

@@ -15,7 +15,7 @@ public sealed partial class AdManager
     static IAdFacade? Ads => Published.Alive(IAdFacade.instance);
 
     /// <summary>The earliest game-clock time the next interstitial may show.</summary>
-    float AdDue => LastAdShownTime + AdDelay;
+    double AdDue => LastAdShownTime + AdDelay;
 
     static int Turn(List<int> list, int index) => index >= 0 && index < list.Count ? list[index] : 0;
 
@@ -24,9 +24,9 @@ public sealed partial class AdManager
         Debug.Log("RequestAd");
         if (!isWifi_OR_Data_Availble()) return;
         CancelInvoke(RequestAdWithDelay);
-        float now = Time.time;
+        double now = Time.timeAsDouble;
         // Load halfway through the remaining wait, so the advertisement is fresh when the gate opens.
-        if (now < AdDue) Invoke(RequestAdWithDelay, (AdDue - now) * 0.5f);
+        if (now < AdDue) Invoke(RequestAdWithDelay, (float)((AdDue - now) * 0.5));
         else RequestAdWithDelay();
         Debug.Log("IsEnableProvider3Interstitial " + (Ads?.IsEnableProvider3Interstitial ?? false));
     }
@@ -53,7 +53,7 @@ public sealed partial class AdManager
 
     public void ShowAd()
     {
-        float now = Time.time;
+        double now = Time.timeAsDouble;
         int turn = Turn(RotationAdsList, AdIndexAtRAdsList);
         Debug.Log("ShowAd index " + AdIndexAtRAdsList + " time " + now + " due " + AdDue + " provider " + turn + " count " + RotationAdsList.Count);
         if (AdIndexAtRAdsList < 0 || RotationAdsList.Count == 0 || now < AdDue)

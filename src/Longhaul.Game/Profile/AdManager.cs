@@ -27,7 +27,8 @@ public sealed partial class AdManager : Component
     public bool IsMenuAdOpened;
     public int[] AdInPages = [1, 0, 0, 4, 0, 6];
     public int AdDelay = 90;
-    public float LastAdShownTime;
+    // Double: a float game-clock time loses its seconds after a few days of uptime.
+    public double LastAdShownTime;
     public int WelcomeGiftReward = 500;
     public float menuAdDelay = 1f;
     public string MenuAdLinkTo = "";

@@ -42,7 +42,7 @@ public sealed class Autopilot : Component
     public float laneOffset = 1f;
     public float maxThrottle = 0.7f, maxBrake = 0.45f;
 
-    /// <summary>The engine button is pressed after the driving controls have been put away for the first time.</summary>
+    /// <summary>Seconds into the level when the engine button is pressed: after the driving controls have been put away for the first time.</summary>
     const float StartAfterSeconds = 1.3f;
     /// <summary>Metres of road read ahead at cruise speed: about what it takes to stop from it at the planned braking.</summary>
     const float LookAhead = 120f;
@@ -50,6 +50,8 @@ public sealed class Autopilot : Component
     LevelRoute? _route;
     VehicleController? _controller;
     bool _pressed, _inControl;
+    // Scaled seconds since this level's first frame: the game clock itself may have run for days before it.
+    float _inLevel;
     float _progress = -1, _sinceCoupled, _throttle, _brake;
     float _wheelbase = 5f, _rearAxle = -2f;
     // The finish stands still: its distance along the route is searched for once, not every frame.
@@ -61,6 +63,7 @@ public sealed class Autopilot : Component
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
+        _inLevel += Time.deltaTime;
         if (!engaged)
         {
             Release();
@@ -76,7 +79,7 @@ public sealed class Autopilot : Component
         // Read the instructions, close them, then start: as a player does, and after the controls' first hiding.
         if (gm.instruction_1 is { activeSelf: true }) { gm.HideInstruction_1(); return; }
         if (gm.close1 is { activeSelf: true }) gm.closecontrol();
-        if (!_pressed && Time.time < StartAfterSeconds) return;
+        if (!_pressed && _inLevel < StartAfterSeconds) return;
 
         if (!controller.engineRunning)
         {

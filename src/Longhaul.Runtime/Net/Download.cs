@@ -8,7 +8,7 @@ namespace Longhaul.Runtime.Net;
 /// </summary>
 public sealed class Download : IAwaitable
 {
-    internal Download(string url, float startedAtGame)
+    internal Download(string url, double startedAtGame)
     {
         this.url = url;
         this.startedAtGame = startedAtGame;
@@ -25,7 +25,7 @@ public sealed class Download : IAwaitable
     public event Action<Download>? completed;
 
     internal volatile bool finishedOnWorker;
-    internal readonly float startedAtGame;
+    internal readonly double startedAtGame;
     internal readonly long startedAt = System.Diagnostics.Stopwatch.GetTimestamp();
     internal readonly ManualResetEventSlim arrived = new();
     /// <summary>For a replayed download, the frame its recorded answer is handed over in; -1 for a real one.</summary>

@@ -20,7 +20,7 @@ public sealed class NetSystem : IDisposable
     readonly HttpMessageHandler? _ownHandler;
     readonly List<Download> _running = new();
     readonly CancellationTokenSource _shutdown = new();
-    float _gameNow;
+    double _gameNow;
     long _frame;
 
     /// <param name="handler">
@@ -140,7 +140,7 @@ public sealed class NetSystem : IDisposable
         or HttpStatusCode.SeeOther or HttpStatusCode.TemporaryRedirect or HttpStatusCode.PermanentRedirect;
 
     /// <summary>Called by the engine as each frame begins, at the game time it reaches.</summary>
-    internal void KeepPace(float gameNow, long frame)
+    internal void KeepPace(double gameNow, long frame)
     {
         _gameNow = gameNow;
         _frame = frame;

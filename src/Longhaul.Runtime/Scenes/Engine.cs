@@ -33,6 +33,7 @@ public sealed class Engine : IDisposable
     public Engine(EngineOptions options)
     {
         this.options = options;
+        TimeState = new TimeState(options.clockStartsAt);
         MakeCurrent();
         Log = new LogSink { EchoToStdErr = options.echoToStdErr };
         if (options.dataDirectory != null) Log.OpenFile(options.dataDirectory);
@@ -46,7 +47,7 @@ public sealed class Engine : IDisposable
     }
 
     public EngineOptions options { get; }
-    public TimeState TimeState { get; } = new();
+    public TimeState TimeState { get; }
     public LogSink Log { get; }
     public SceneManagerCore Scenes { get; }
     public PlayerPrefsStore Prefs { get; }
@@ -79,12 +80,12 @@ public sealed class Engine : IDisposable
         var t = TimeState;
         t.frameCount++;
         t.unscaledDeltaTime = realDelta;
-        t.unscaledTime += realDelta;
+        t.unscaledSinceStart += realDelta;
         t.deltaTime = Math.Min(realDelta, t.maximumDeltaTime) * t.timeScale;
         var clock = Timings;
         clock.BeginFrame();
 
-        Net.KeepPace(t.unscaledTime, t.frameCount);
+        Net.KeepPace(t.secondsSinceStart, t.frameCount);
         Net.Poll();
         UI.ProcessPointer(this);
         clock.Mark(FramePhase.Input);
@@ -93,13 +94,12 @@ public sealed class Engine : IDisposable
         RunStarts();
         clock.Mark(FramePhase.Update);
         t.fixedAccumulator += t.deltaTime;
-        float frameTime = t.time;
         while (t.fixedAccumulator >= t.fixedDeltaTime - 1e-6f)
         {
             t.fixedAccumulator -= t.fixedDeltaTime;
             RunFixedStep();
         }
-        t.time = frameTime + t.deltaTime;
+        t.scaledSinceStart += t.deltaTime;
 
         RunStarts();
         RunUpdates(late: false);
@@ -212,12 +212,13 @@ public sealed class Engine : IDisposable
     {
         public Component owner = null!;
         public Action method = null!;
-        public float due;
+        // Scaled seconds since the engine started, so a call is as punctual at any uptime.
+        public double due;
         public float repeat;
         // The method's name is only needed when a call is cancelled by name; reflection is not free.
         string? _name;
         public string name => _name ??= method.Method.Name;
-        public void Set(Component o, Action m, float d, float r) { owner = o; method = m; due = d; repeat = r; _name = null; }
+        public void Set(Component o, Action m, double d, float r) { owner = o; method = m; due = d; repeat = r; _name = null; }
     }
 
     readonly Stack<InvokeEntry> _freeInvokes = new();
@@ -225,7 +226,7 @@ public sealed class Engine : IDisposable
     internal void AddInvoke(Component owner, Action method, float delay, float repeat)
     {
         var e = _freeInvokes.Count > 0 ? _freeInvokes.Pop() : new InvokeEntry();
-        e.Set(owner, method, TimeState.time + Math.Max(0, delay), repeat);
+        e.Set(owner, method, TimeState.scaledSinceStart + Math.Max(0, delay), repeat);
         _invokes.Add(e);
     }
 
@@ -275,7 +276,7 @@ public sealed class Engine : IDisposable
 
     void RunInvokes()
     {
-        float now = TimeState.time;
+        double now = TimeState.scaledSinceStart;
         int n = _invokes.Count;
         for (int i = 0; i < n; i++)
         {

@@ -14,4 +14,6 @@ public sealed class EngineOptions
     public HttpMessageHandler? netHandler { get; init; }
     public bool echoToStdErr { get; init; } = true;
     public bool headless { get; init; } = true;
+    /// <summary>Seconds the game clocks read at the start: 0, or days of uptime for a test of a long session.</summary>
+    public double clockStartsAt { get; init; }
 }

@@ -116,7 +116,7 @@ public sealed class PlayerPrefsStore
         foreach (var (k, v) in parsed) _values[k] = v;
         if (problem == null) return;
         string aside = Path.Combine(_directory, $"prefs.bad-{DateTime.Now:yyyyMMdd-HHmmss-fff}.json");
-        try { File.Copy(path!, aside, overwrite: true); } catch (IOException) { }
+        try { File.Copy(path!, aside, overwrite: true); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         Debug.LogWarning($"Store file {problem}; kept {_values.Count} values, the file was kept aside as {Path.GetFileName(aside)}");
         // Write back what was kept so the bad file does not come back next start.
         Save();

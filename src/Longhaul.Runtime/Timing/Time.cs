@@ -2,7 +2,10 @@ using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Runtime.Timing;
 
-/// <summary>Game clock of the current engine: scaled and unscaled time, the time scale and the fixed step.</summary>
+/// <summary>
+/// Game clock of the current engine: scaled and unscaled time, the time scale and the fixed step. The float times
+/// lose their fraction over a long uptime; anything that subtracts or compares times reads the double ones.
+/// </summary>
 public static class Time
 {
     static TimeState S => Engine.Current.TimeState;
@@ -12,6 +15,9 @@ public static class Time
     public static float time => S.time;
     public static float unscaledTime => S.unscaledTime;
     public static float realtimeSinceStartup => S.unscaledTime;
+    public static double timeAsDouble => S.timeAsDouble;
+    public static double unscaledTimeAsDouble => S.unscaledTimeAsDouble;
+    public static double realtimeSinceStartupAsDouble => S.unscaledTimeAsDouble;
     public static float fixedDeltaTime => S.fixedDeltaTime;
     public static int frameCount => S.frameCount;
 

@@ -13,7 +13,9 @@ public sealed class GameProcess : IDisposable
 
     /// <param name="display">The screen a windowed run draws on; without one the game sees no display at all.</param>
     /// <param name="workingDirectory">Where the game runs; its F12 screenshots land there.</param>
-    public GameProcess(IEnumerable<string> args, Display? display = null, string? workingDirectory = null)
+    /// <param name="environment">Variables set for the game, after the display's.</param>
+    public GameProcess(IEnumerable<string> args, Display? display = null, string? workingDirectory = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         if (workingDirectory != null) psi.WorkingDirectory = workingDirectory;
@@ -23,6 +25,7 @@ public sealed class GameProcess : IDisposable
         psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(Path.GetTempPath(), "longhaul-test-config-" + Guid.NewGuid().ToString("N"));
         psi.Environment.Remove("DISPLAY");
         display?.Apply(psi);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) psi.Environment[name] = value;
         _p = Process.Start(psi)!;
         _p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_err) _err.AppendLine(e.Data); };
         _p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (_out) _out.AppendLine(e.Data); };

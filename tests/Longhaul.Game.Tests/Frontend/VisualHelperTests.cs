@@ -114,7 +114,9 @@ public class VisualHelperTests
         Assert.Equal(held, view.material.textureOffset.X);
         Time.timeScale = 1;
         e.Seconds(1f);
-        Assert.True(view.material.textureOffset.X > held + 0.45f);
+        // Whole picture widths are dropped: the picture repeats, and the offset keeps its fraction at any uptime.
+        Assert.InRange(view.material.textureOffset.X, 0f, 1f);
+        Assert.Equal(0.5f, (view.material.textureOffset.X - held + 1f) % 1f, 3);
     }
 
     [Fact]

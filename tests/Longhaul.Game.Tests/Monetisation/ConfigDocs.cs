@@ -46,7 +46,7 @@ public static class ConfigDocs
         S("LsAdDelay", (b, _) => F(b.LsAdDelay), "3"),
         S("UpgradeAdDelay", (b, _) => F(b.UpgradeAdDelay), "3"),
         S("AdDelay", (b, _) => b.AdDelay.ToString(CultureInfo.InvariantCulture), "45"),
-        S("LastAdShownTime", (b, _) => F(b.LastAdShownTime), "-45"),
+        S("LastAdShownTime", (b, _) => F((float)b.LastAdShownTime), "-45"),
         S("ShareUrl", (b, _) => b.ShareUrl, "https://share.example.org/lh"),
         // Three items: the last three switches keep their defaults.
         S("AdInPages", (b, _) => L(b.AdInPages), "0,1,1,4,0,6"),

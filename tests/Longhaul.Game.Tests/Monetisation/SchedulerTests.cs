@@ -23,7 +23,7 @@ public class SchedulerTests
 
         ads.ShowAd();
         Assert.Contains(NotActivatedLine, g.Log);
-        Assert.Equal(Time.time, ads.LastAdShownTime);
+        Assert.Equal(Time.timeAsDouble, ads.LastAdShownTime);
         Assert.Equal(3, ads.AdIndexAtRAdsList);
     }
 
@@ -39,15 +39,15 @@ public class SchedulerTests
             int turn = ads.RotationAdsList[ads.AdIndexAtRAdsList];
             ads.RunActions(AdManager.PageType.LC, 2, 0);
             g.Step(1.1f);
-            Assert.InRange(Time.time - ads.LastAdShownTime, 0f, 0.15f);
+            Assert.InRange(Time.timeAsDouble - ads.LastAdShownTime, 0, 0.15);
             turns.Add(turn);
             g.Step(98.9f);
         }
         Assert.Equal([1, 2, 3], turns);
         Assert.DoesNotContain(WaitLine, g.Log);
 
-        ads.LastAdShownTime = Time.time - 29;
-        float last = ads.LastAdShownTime;
+        ads.LastAdShownTime = Time.timeAsDouble - 29;
+        double last = ads.LastAdShownTime;
         int index = ads.AdIndexAtRAdsList;
         ads.RunActions(AdManager.PageType.LC, 2, 0);
         g.Step(1.1f);
@@ -61,7 +61,7 @@ public class SchedulerTests
     {
         using var g = RewardRun.Boot();
         var ads = RewardRun.Ads(g);
-        ads.LastAdShownTime = Time.time - 30;
+        ads.LastAdShownTime = Time.timeAsDouble - 30;
         ads.RequestAd();
         Assert.True(ads.IsInvoking(ads.RequestAdWithDelay));
         g.Step(29.5f);
@@ -70,12 +70,12 @@ public class SchedulerTests
         Assert.Equal(1, RewardRun.Count(g, "RequestAdWithDelay"));
 
         // A second request replaces the pending load instead of adding one; past the gate it loads at once.
-        ads.LastAdShownTime = Time.time - 80;
+        ads.LastAdShownTime = Time.timeAsDouble - 80;
         ads.RequestAd();
         ads.RequestAd();
         g.Step(5.5f);
         Assert.Equal(2, RewardRun.Count(g, "RequestAdWithDelay"));
-        ads.LastAdShownTime = Time.time - 90;
+        ads.LastAdShownTime = Time.timeAsDouble - 90;
         ads.RequestAd();
         Assert.Equal(3, RewardRun.Count(g, "RequestAdWithDelay"));
     }
@@ -209,7 +209,7 @@ public class SchedulerTests
         ads.RotationAdsList = [];
         ads.RotationVideoAdsList = [];
         ads.SetInitialAdIndex();
-        float last = ads.LastAdShownTime;
+        double last = ads.LastAdShownTime;
         ads.ShowAd();
         ads.ShowRewardVideoWithCallback(_ => { });
         Assert.Contains(WaitLine, g.Log);

@@ -20,7 +20,8 @@ public sealed class CameraDrift : Component
     public float aimYaw;
 
     protected override void Awake() => Place(0);
-    protected override void LateUpdate() => Place(Time.unscaledTime);
+    // The phase is taken in double, so the swing stays smooth however long the menu has been open.
+    protected override void LateUpdate() => Place((float)(Time.unscaledTimeAsDouble % period));
 
     void Place(float t)
     {

@@ -16,6 +16,7 @@ public sealed class MaterialOffset : Component
 
     protected override void Update()
     {
-        if (rampRenderer != null) rampRenderer.material.textureOffset = new Vector2(Time.time * scrollSpeed, 0);
+        // Whole picture widths dropped in double, so the scroll stays smooth after hours of game time.
+        if (rampRenderer != null) rampRenderer.material.textureOffset = new Vector2((float)(Time.timeAsDouble * scrollSpeed % 1.0), 0);
     }
 }
