@@ -173,12 +173,12 @@ public class HeadlessRunTests
     }
 
     [Fact]
-    public void A_damaged_profile_is_kept_aside_and_the_game_starts_fresh()
+    public void A_damaged_profile_is_kept_aside_and_the_game_goes_on_with_what_it_could_read()
     {
         var dir = GameProcess.FreshDir("damaged");
         File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"SessionCount\": 4, \"totalCoi");
         var r = Run(dir, "--frames", "30");
-        Assert.Equal(1, (int)r["store"]!["SessionCount"]!);
+        Assert.Equal(5, (int)r["store"]!["SessionCount"]!);
         Assert.Single(Directory.GetFiles(dir, "prefs.bad-*.json"));
         Assert.Contains(r["log"]!.AsArray(), l => ((string?)l)!.StartsWith("Store file"));
     }
