@@ -103,8 +103,10 @@ public sealed partial class PlayerPrefsStore
         _dirty = true;
         _failures++;
         _retryAt = _now + Math.Min(LongestRetrySeconds, FirstRetrySeconds * Math.Pow(2, _failures - 1));
-        string reason = _directory == null ? e.Message : e.Message.Replace(Path.TrimEndingDirectorySeparator(_directory) + Path.DirectorySeparatorChar, "");
-        Report(e.GetType().Name + e.HResult, reason, $"Could not save the store: {e.Message}; trying again, and this is logged once");
+        string message = e.Message.TrimEnd('.');
+        // The player's toast names the file, not the whole path.
+        string reason = _directory == null ? message : message.Replace(Path.TrimEndingDirectorySeparator(_directory) + Path.DirectorySeparatorChar, "");
+        Report(e.GetType().Name + e.HResult, reason, $"Could not save the store: {message}; trying again, and this is logged once");
     }
 
     void Report(string kind, string reason, string logLine)
