@@ -13,6 +13,7 @@ if (plan == null)
 
 var table = new ResultTable();
 FrameBench.AddRows(table, plan);
+StoreBench.AddRows(table, plan);
 SceneBench.AddRows(table, plan);
 LevelBench.AddRows(table, plan);
 string display = StartupBench.AddRows(table, plan);

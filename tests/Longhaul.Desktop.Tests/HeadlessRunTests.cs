@@ -173,12 +173,12 @@ public class HeadlessRunTests
     }
 
     [Fact]
-    public void A_damaged_profile_is_kept_aside_and_the_game_starts_fresh()
+    public void A_damaged_profile_is_kept_aside_and_the_game_goes_on_with_what_it_could_read()
     {
         var dir = GameProcess.FreshDir("damaged");
         File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"SessionCount\": 4, \"totalCoi");
         var r = Run(dir, "--frames", "30");
-        Assert.Equal(1, (int)r["store"]!["SessionCount"]!);
+        Assert.Equal(5, (int)r["store"]!["SessionCount"]!);
         Assert.Single(Directory.GetFiles(dir, "prefs.bad-*.json"));
         Assert.Contains(r["log"]!.AsArray(), l => ((string?)l)!.StartsWith("Store file"));
     }
@@ -196,5 +196,35 @@ public class HeadlessRunTests
         Assert.Equal(540, (int)r["frames"]!);
         Assert.Equal(1, (int)r["store"]!["SessionCount"]!);
         Assert.Contains(r["log"]!.AsArray(), l => (string?)l == "------Give welcome gift");
+    }
+
+    [Fact]
+    public void A_second_game_on_a_running_games_data_folder_says_so_and_writes_nothing_there()
+    {
+        var dir = GameProcess.FreshDir("twice");
+        string lockFile = Path.Combine(dir, "longhaul.lock"), log = Path.Combine(dir, "longhaul.log");
+        using (var first = new GameProcess(["--headless", "--data-dir", dir, "--seconds", "100000"]))
+        {
+            Assert.True(Poll.Until(() => File.Exists(log) && ReadOr(lockFile) == first.pid + "\n" && File.Exists(Path.Combine(dir, "prefs.json")), Limit), first.stderr);
+            string prefs = File.ReadAllText(Path.Combine(dir, "prefs.json"));
+
+            var (code, err, _) = GameProcess.Run(Limit, "--headless", "--data-dir", dir, "--frames", "30");
+            Assert.Equal(Longhaul.Desktop.Running.GameRunner.AlreadyRunningExitCode, code);
+            Assert.Contains($"already running (process {first.pid})", err);
+            Assert.Equal(prefs, File.ReadAllText(Path.Combine(dir, "prefs.json")));
+            // One game's start in the log: the second never opened it.
+            Assert.Single(File.ReadAllLines(log), l => l.EndsWith("Scene loaded: Boot"));
+            Assert.False(first.exited);
+            Assert.Equal(0, first.Stop(Limit));
+        }
+        // Its lock file stays, naming a process that is gone: the next game takes it over.
+        var next = Run(dir, "--frames", "30");
+        Assert.Equal(2, (int)next["store"]!["SessionCount"]!);
+    }
+
+    static string? ReadOr(string path)
+    {
+        try { return File.ReadAllText(path); }
+        catch (IOException) { return null; }
     }
 }

@@ -45,7 +45,7 @@ public class StoreTests
     }
 
     [Fact]
-    public void ChangesReachTheDiskAtTheEndOfTheFrameAndDeletesToo()
+    public void ChangesReachTheDiskAfterTheEndOfTheFrameAndDeletesToo()
     {
         using var t = new TestEngine(withStore: true);
         string file = Path.Combine(t.directory, PlayerPrefsStore.FileName);
@@ -53,11 +53,14 @@ public class StoreTests
         PlayerPrefs.SetInt("gone", 1);
         Assert.False(File.Exists(file));
         t.Frames(1);
+        // Written off the frame: what the frame started is on disk once the write is done.
+        t.engine.Prefs.WaitForWrite();
         Assert.Equal(5, Reread(file)["coins"]);
 
         PlayerPrefs.DeleteKey("gone");
         PlayerPrefs.SetFloat("coins", 5f);
         t.Frames(1);
+        t.engine.Prefs.WaitForWrite();
         var values = Reread(file);
         Assert.False(values.ContainsKey("gone"));
         Assert.Equal(5f, values["coins"]);
@@ -73,7 +76,7 @@ public class StoreTests
     public static TheoryData<string, byte[], string[]> BadFiles => new()
     {
         { "empty", [], [] },
-        { "truncated", Encoding.UTF8.GetBytes("{\n  \"coins\": 12,\n  \"name\": \"Jo"), [] },
+        { "truncated", Encoding.UTF8.GetBytes("{\n  \"coins\": 12,\n  \"name\": \"Jo"), ["coins"] },
         { "not JSON", Encoding.UTF8.GetBytes("coins=12\nname=Jo\n"), [] },
         { "an array", Encoding.UTF8.GetBytes("[1, 2.5, \"three\"]"), [] },
         { "a bare string", Encoding.UTF8.GetBytes("\"coins\""), [] },

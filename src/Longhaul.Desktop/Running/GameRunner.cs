@@ -14,6 +14,7 @@ using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Net;
 using Longhaul.Runtime.Platform;
 using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Storage;
 using Longhaul.Runtime.Timing;
 using Longhaul.Runtime.UI;
 using Process = System.Diagnostics.Process;
@@ -23,6 +24,9 @@ namespace Longhaul.Desktop.Running;
 /// <summary>Sets up one run from the checked options and drives the frame loop, in a window or headless.</summary>
 public static class GameRunner
 {
+    /// <summary>The exit code of a game started on a data folder another running game holds.</summary>
+    public const int AlreadyRunningExitCode = 3;
+
     public static int Run(LaunchOptions o)
     {
         var settings = LoadSettings(o, out string? settingsError);
@@ -50,6 +54,9 @@ public static class GameRunner
     {
         if (StartupChecks.DataFolderProblem(o.dataDir, o.dataDirGiven) is { } folder) return StartupChecks.CannotStart(folder);
         if (!o.headless && DisplayProbe.Problem() is { } display) return StartupChecks.CannotStart(display, o.dataDir);
+
+        using var dataLock = DataDirectoryLock.Acquire(o.dataDir);
+        if (dataLock.busy != null) return Fail(dataLock.busy, AlreadyRunningExitCode);
 
         string? recordTo = RecordPath(o, settings, script);
         // Read before the game opens them: what a recording starts from.
@@ -244,10 +251,10 @@ public static class GameRunner
         return b.EndsWith('/') ? b : b + "/";
     }
 
-    static int Fail(string message)
+    static int Fail(string message, int code = 2)
     {
         Console.Error.WriteLine("longhaul: " + message);
-        return 2;
+        return code;
     }
 
     /// <summary>Ctrl+C and SIGTERM end the run at the next frame, so the store and the report are written.</summary>

@@ -1,5 +1,6 @@
 using Longhaul.Game.Art.Sounds;
 using Longhaul.Game.Frontend.Widgets;
+using Longhaul.Game.Profile;
 using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Game.Scenes;
@@ -22,6 +23,8 @@ public static class GameScenes
     public static bool Start(Engine engine, string? sceneName = null)
     {
         GameSounds.Prewarm();
+        ProfileRepair.Run(engine.Prefs);
+        SaveFailureToast.Install(engine);
         Register(engine);
         FpsOverlay.Install(engine);
         if (string.IsNullOrEmpty(sceneName)) { engine.Scenes.LoadScene(0); return true; }

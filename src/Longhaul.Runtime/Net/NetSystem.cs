@@ -92,6 +92,7 @@ public sealed class NetSystem : IDisposable
             if (!IsAllowedAddress(uri)) throw Refused(d, $"refused address {uri}: {AddressRule}");
             using var cts = CancellationTokenSource.CreateLinkedTokenSource(_shutdown.Token);
             cts.CancelAfter(TimeSpan.FromSeconds(timeoutSeconds));
+            bool startedHere = IsLoopback(uri);
             for (int redirects = 0; ; redirects++)
             {
                 using var resp = await _client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
@@ -103,6 +104,8 @@ public sealed class NetSystem : IDisposable
                     var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
                     if (redirects >= MaxRedirects) throw Refused(d, $"more than {MaxRedirects} redirects, the last to {next}");
                     if (!IsAllowedAddress(next)) throw Refused(d, $"redirect from {uri} to {next} refused: {AddressRule}");
+                    // A server elsewhere must not send the game to services on the player's own machine.
+                    if (!startedHere && IsLoopback(next)) throw Refused(d, $"redirect from {uri} to {next} refused: only a download that started on this machine may come back to it");
                     uri = next;
                     continue;
                 }

@@ -113,7 +113,7 @@ public sealed class Engine : IDisposable
         Audio.Advance(t.unscaledDeltaTime);
         Scenes.Advance();
         Scenes.ActivatePending();
-        Prefs.FlushIfDirty();
+        Prefs.FlushIfDirty(t.unscaledTime);
         Log.Flush();
         Input.EndFrame();
         clock.Mark(FramePhase.EndOfFrame);
@@ -360,7 +360,7 @@ public sealed class Engine : IDisposable
         // Tear the scenes down so published instances of this run read as gone.
         Scenes.DestroyAll();
         physics?.Dispose();
-        Prefs.Save();
+        Prefs.Close();
         Log.Flush();
         Log.Dispose();
         Net.Dispose();

@@ -15,6 +15,6 @@ public static class PlayerPrefs
     public static void SetFloat(string key, float value) => S.SetFloat(key, value);
     public static void SetString(string key, string value) => S.SetString(key, value);
     public static void DeleteKey(string key) => S.DeleteKey(key);
-    /// <summary>The store writes itself at the end of every frame with a change; this forces a write now.</summary>
+    /// <summary>The store writes itself off the frame after every frame with a change; this writes now, on this thread.</summary>
     public static void Save() => S.Save();
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using Longhaul.Runtime.Diagnostics;
 
@@ -10,12 +9,18 @@ namespace Longhaul.Runtime.Storage;
 /// Writes go to a temporary file that is flushed and renamed over the old one, so a crash at any moment
 /// leaves either the old or the new file whole.
 /// </summary>
-public sealed class PlayerPrefsStore
+public sealed partial class PlayerPrefsStore
 {
     public const string FileName = "prefs.json";
     readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     readonly string? _directory;
     bool _dirty;
+    // The file as it was read, so a copy of it can be set aside after the values have been mended.
+    byte[]? _loaded;
+    string? _aside;
+    bool _asideTried;
+    // Set when the file is there but could not be read: nothing is written over it this session.
+    string? _readError;
 
     public PlayerPrefsStore(string? directory) => _directory = directory;
 
@@ -42,40 +47,10 @@ public sealed class PlayerPrefsStore
         _dirty = true;
     }
 
-    public void FlushIfDirty() { if (_dirty) Save(); }
-
-    public void Save()
-    {
-        _dirty = false;
-        if (_directory == null) return;
-        try
-        {
-            Directory.CreateDirectory(_directory);
-            WriteAtomically(path!, Serialize(_values));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Keep the values in memory and try again on the next change.
-            _dirty = true;
-            Debug.LogError("Could not save the store: " + e.Message);
-        }
-    }
-
-    public static void WriteAtomically(string target, byte[] bytes)
-    {
-        string tmp = target + ".tmp";
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
-        }
-        File.Move(tmp, target, overwrite: true);
-    }
-
-    public static byte[] Serialize(IReadOnlyDictionary<string, object> values)
+    public static byte[] Serialize(IReadOnlyDictionary<string, object> values, bool indented = true)
     {
         using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
+        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = indented }))
         {
             w.WriteStartObject();
             foreach (var (k, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
@@ -100,65 +75,52 @@ public sealed class PlayerPrefsStore
         return s.Contains('.') || s.Contains('E') ? s : s + ".0";
     }
 
-    /// <summary>Reads the file. What cannot be read is kept aside with a timestamp and named in one log line.</summary>
+    /// <summary>
+    /// Reads the file, keeping every value that can be read. A damaged file is set aside with a timestamp, named in
+    /// one log line, and written back with what was kept. A file that is there but cannot be read is never written over.
+    /// </summary>
     public void Load()
     {
         _values.Clear();
-        if (_directory == null || !File.Exists(path)) return;
+        if (_directory == null) return;
         byte[] bytes;
         try { bytes = File.ReadAllBytes(path!); }
+        // Absent (a dangling link still "exists" and is kept as unreadable).
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException && !File.Exists(path)) { return; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError("Could not read the store: " + e.Message);
+            _readError = e.Message;
+            Report("read", "the saved profile could not be read", $"Could not read the store: {e.Message}; nothing is saved over it this session");
             return;
         }
+        _loaded = bytes;
         var (parsed, problem) = Parse(bytes);
         foreach (var (k, v) in parsed) _values[k] = v;
         if (problem == null) return;
-        string aside = Path.Combine(_directory, $"prefs.bad-{DateTime.Now:yyyyMMdd-HHmmss-fff}.json");
-        try { File.Copy(path!, aside, overwrite: true); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        Debug.LogWarning($"Store file {problem}; kept {_values.Count} values, the file was kept aside as {Path.GetFileName(aside)}");
+        string kept = KeepAside() is { } aside ? "the file was kept aside as " + aside : "the file could not be kept aside";
+        Debug.LogWarning($"Store file {problem}; kept {_values.Count} values, {kept}");
         // Write back what was kept so the bad file does not come back next start.
         Save();
     }
 
-    /// <summary>Parses a store file; returns the readable values and, when something was wrong, what.</summary>
-    public static (Dictionary<string, object> values, string? problem) Parse(byte[] bytes)
+    /// <summary>
+    /// Copies the file as it was read beside it, once, as <c>prefs.bad-&lt;timestamp&gt;.json</c>, before mended values
+    /// are written over it; the copy's name, or null when there is no file or the copy failed (logged).
+    /// </summary>
+    public string? KeepAside()
     {
-        var result = new Dictionary<string, object>(StringComparer.Ordinal);
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(bytes); }
-        catch (JsonException) { return (result, "is not valid JSON"); }
-        using (doc)
+        if (_asideTried || _loaded == null || _directory == null) return _aside;
+        _asideTried = true;
+        string name = $"prefs.bad-{DateTime.Now:yyyyMMdd-HHmmss-fff}.json";
+        try
         {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) return (result, "does not hold an object");
-            int skipped = 0;
-            foreach (var p in doc.RootElement.EnumerateObject())
-            {
-                try
-                {
-                    var v = p.Value;
-                    switch (v.ValueKind)
-                    {
-                        case JsonValueKind.String:
-                            result[p.Name] = v.GetString()!;
-                            break;
-                        case JsonValueKind.Number:
-                            string raw = v.GetRawText();
-                            bool isFloat = raw.IndexOfAny(['.', 'e', 'E']) >= 0;
-                            if (!isFloat && v.TryGetInt32(out int i)) result[p.Name] = i;
-                            else if (isFloat && float.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f)) result[p.Name] = f;
-                            else skipped++;
-                            break;
-                        default:
-                            skipped++;
-                            break;
-                    }
-                }
-                // An escaped lone surrogate is valid JSON but cannot become a string.
-                catch (InvalidOperationException) { skipped++; }
-            }
-            return (result, skipped == 0 ? null : $"had {skipped} values of unexpected types");
+            File.WriteAllBytes(Path.Combine(_directory, name), _loaded);
+            return _aside = name;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Could not keep a copy of the store file as {name}: {e.Message}");
+            return null;
         }
     }
 

@@ -21,8 +21,10 @@ public sealed class GameProcess : IDisposable
         if (workingDirectory != null) psi.WorkingDirectory = workingDirectory;
         psi.ArgumentList.Add(Dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
-        // Keep the user's real settings out of test runs.
+        // Keep the user's real settings and profile out of test runs; a run without --data-dir has a folder of its own,
+        // so no two games of a parallel test run ever share one.
         psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(Path.GetTempPath(), "longhaul-test-config-" + Guid.NewGuid().ToString("N"));
+        psi.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "longhaul-test-data-" + Guid.NewGuid().ToString("N"));
         psi.Environment.Remove("DISPLAY");
         display?.Apply(psi);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) psi.Environment[name] = value;

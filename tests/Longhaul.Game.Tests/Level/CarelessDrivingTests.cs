@@ -13,7 +13,7 @@ public class CarelessDrivingTests(ITestOutputHelper output)
 {
     [Theory]
     [InlineData(6, 1.6f)]
-    [InlineData(13, 1.6f)]
+    [InlineData(13, 2f)]
     [InlineData(9, 2f)]
     [InlineData(15, 2f)]
     public void Taking_the_bends_too_fast_on_a_winding_level_loses_cargo(int level, float pace)

@@ -18,6 +18,7 @@ public class CargoTests
         p.Cruise(kmh, 2);
         p.Cruise(kmh, 10, steer);
         p.Cruise(kmh, 3);
+        Console.WriteLine($"{kmh} km/h, wheel {steer:F2}: {p.cargo.Count - p.CargoOnBed()} of {p.cargo.Count} pieces lost");
         if (sheds) Assert.True(p.CargoOnBed() < p.cargo.Count, "every piece stayed on");
         else Assert.Equal(p.cargo.Count, p.CargoOnBed());
     }

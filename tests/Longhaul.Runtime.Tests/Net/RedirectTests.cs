@@ -88,6 +88,22 @@ public class RedirectTests
     }
 
     [Fact]
+    public void A_server_off_this_machine_cannot_send_the_game_to_this_one()
+    {
+        var elsewhere = new Answering(r => r.RequestUri!.IsLoopback
+            ? throw new InvalidOperationException("connected to this machine")
+            : new HttpResponseMessage(System.Net.HttpStatusCode.Found) { Headers = { Location = new Uri("http://127.0.0.1:9/admin") } });
+        using var e = TestEngine.New(net: elsewhere);
+        var d = Fetch(e, "https://config.example.org/allcomman.xml");
+        Assert.Contains("to http://127.0.0.1:9/admin refused: only a download that started on this machine may come back to it", d.error);
+    }
+
+    sealed class Answering(Func<HttpRequestMessage, HttpResponseMessage> answer) : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken token) => Task.FromResult(answer(request));
+    }
+
+    [Fact]
     public void A_replay_hands_back_the_recorded_final_answer_of_a_redirected_download()
     {
         using var server = new LoopbackServer();

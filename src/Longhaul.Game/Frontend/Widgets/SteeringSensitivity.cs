@@ -28,8 +28,8 @@ public sealed class SteeringSensitivity : Component
         set
         {
             float v = Math.Clamp(MathF.Round(value / Step) * Step, Least, Most);
+            // Written at the end of the frame, off it, like every other change.
             PlayerPrefs.SetFloat(PrefKey, v);
-            PlayerPrefs.Save();
             if (VehicleController.active is { } truck) truck.steerSensitivity = v;
         }
     }
