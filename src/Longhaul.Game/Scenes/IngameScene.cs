@@ -95,6 +95,8 @@ public static class IngameScene
         gm.testingTruck = truck + 1;
         gm.myLevel = gm.levels[level - 1];
         gm.myTruck = gm.trucks[truck];
+        // Played without the menu, the level on screen is the current level: its help, its reports, its pages.
+        if (!GameManager.cameFromMenu) CurrentLevel.chosen = () => level;
 
         new SceneObject("Autopilot").AddComponent<Autopilot>();
         new SceneObject("DrivingKeys").AddComponent<DrivingKeys>();
