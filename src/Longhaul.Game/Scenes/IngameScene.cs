@@ -58,15 +58,7 @@ public static class IngameScene
         }
 
         // Levels, entry n-1 is level n.
-        var rear = new SceneObject("MirrorCamera").AddComponent<Camera>(c =>
-        {
-            c.targetTexture = new RenderTexture(348, 208);
-            c.fieldOfView = 42;
-            c.farClipPlane = 260;
-            c.depth = -1;
-            c.enabled = false;
-        });
-        var hud = IngameHud.Build(gm, () => JQVCameraView._instance?.CameraChange(), () => RouteRecovery.instance?.Recover(), rear);
+        var hud = IngameHud.Build(gm, () => JQVCameraView._instance?.CameraChange(), () => RouteRecovery.instance?.Recover());
         for (int n = 1; n <= levelCount; n++)
         {
             var root = LevelBuilder.Build(n, catalog[n - 1], new BuildParts { scenery = scenery, timeBoard = hud.timeBoard, timeText = hud.timeText });
