@@ -70,6 +70,7 @@ public static class IngameScene
         var controls = new SceneObject("controlsObj").AddComponent<MobileControls>(m => m.sortingOrder = 8);
         gm.mobileInput = controls;
         gm.controlsObj = controls.sceneObject;
+        controls.sceneObject.AddComponent<ControlSounds>(c => c.click = GameSounds.Touch);
         foreach (var truckRoot in gm.trucks) truckRoot.GetComponent<PlayerManager>()!.mirror = hud.rightMirror;
         CameraRig(gm, hud);
         var pages = IngamePages.Build(hud.canvas.transform, gm);
