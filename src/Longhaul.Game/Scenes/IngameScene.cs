@@ -1,7 +1,9 @@
 using System.Numerics;
+using Longhaul.Game.Art.Models;
 using Longhaul.Game.Art.Sounds;
 using Longhaul.Game.Content.Levels;
 using Longhaul.Game.Frontend.Sound;
+using Longhaul.Game.Frontend.Widgets;
 using Longhaul.Game.Level;
 using Longhaul.Game.Vehicle;
 using Longhaul.Game.World.Building;
@@ -91,6 +93,14 @@ public static class IngameScene
         // Played without the menu, the level on screen is the current level: its help, its reports, its pages.
         if (!GameManager.cameFromMenu) CurrentLevel.chosen = () => level;
 
+        // Bobs over the waiting trailer until it is coupled (the level controller places and moves it).
+        gm.initArrow = new SceneObject("initArrow");
+        gm.initArrow.AddComponent<MeshView>(v =>
+        {
+            v.mesh = MarkerModels.Chevron(Color.Hex("#FFC21F"));
+            v.material = new Material { emission = new Color(1f, 0.7f, 0.1f, 0.55f) };
+        });
+
         new SceneObject("Autopilot").AddComponent<Autopilot>();
         new SceneObject("DrivingKeys").AddComponent<DrivingKeys>();
         new SceneObject("RouteRecovery").AddComponent<RouteRecovery>(r => r.button = hud.recoverOffer);
@@ -125,6 +135,9 @@ public static class IngameScene
             v.camPivot = pivot;
         });
         rigRoot.AddComponent<CameraTouchMovementControl>(c => { c.yMinLimit = 2; c.yMaxLimit = 60; });
+        // Drag anywhere the controls and buttons leave free to look around: an invisible area under them all.
+        var look = Ui.Canvas("LookCanvas", sortingOrder: 2);
+        Ui.Fill(Ui.Stretched("TouchRegion", look.transform), Color.clear, raycast: true).sceneObject.AddComponent<TouchRegion>();
         gm.myCamera = rigRoot;
     }
 }
