@@ -84,6 +84,7 @@ public static class IngameHud
         cabView.overlay.AddComponent<HideWhileShown>(h => h.targets.Add(gm.miniMap!));
         var choice = SteeringChoice(t, gm);
         FuelBarHud.Build(gm, t);
+        SignalPill.Build(t);
 
         gm.StrtBTnOn = on.sceneObject;
         gm.StrtBTnOff = off.sceneObject;
