@@ -64,11 +64,13 @@ internal sealed class DesktopInput
             float y = Math.Clamp(Dead(-Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)) + Dead(throttle) - Dead(brake), -1f, 1f);
             input.padHorizontal = x;
             input.padVertical = y;
+            input.padLook = new Vector2(Dead(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX)), Dead(-Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY)));
             input.acceleration = input.acceleration with { X = x };
         }
         else
         {
             input.padHorizontal = input.padVertical = 0;
+            input.padLook = Vector2.Zero;
             float half = MathF.Max(1f, width / 2f);
             input.acceleration = input.acceleration with { X = Math.Clamp((mouse.X - half) / half, -1f, 1f) };
         }

@@ -98,6 +98,7 @@ public sealed class InputScript
         if (o.TryGetProperty("pointer", out var p))
             step = step with { pointer = Pair(p, "pointer", float.MaxValue), pointerHeld = o.TryGetProperty("held", out var ph) && ph.GetBoolean() };
         if (o.TryGetProperty("pad", out var pad)) step = step with { pad = Pair(pad, "pad", 1) };
+        if (o.TryGetProperty("look", out var look)) step = step with { look = Pair(look, "look", 1) };
         if (o.TryGetProperty("tilt", out var tilt))
         {
             float x = tilt.GetSingle();
@@ -111,8 +112,8 @@ public sealed class InputScript
             step = step with { screen = size };
         }
         if (step.down != null && step.key == null) throw new FormatException("\"down\" needs \"key\"");
-        if (step is { tap: null, key: null, autopilot: null, screenshot: false, quit: false, pointer: null, pad: null, tilt: null, screen: null })
-            throw new FormatException("a line needs \"tap\", \"key\", \"pointer\", \"pad\", \"tilt\", \"screen\", \"autopilot\", \"screenshot\" or \"quit\"");
+        if (step is { tap: null, key: null, autopilot: null, screenshot: false, quit: false, pointer: null, pad: null, look: null, tilt: null, screen: null })
+            throw new FormatException("a line needs \"tap\", \"key\", \"pointer\", \"pad\", \"look\", \"tilt\", \"screen\", \"autopilot\", \"screenshot\" or \"quit\"");
         return step;
     }
 
@@ -178,6 +179,7 @@ public sealed class InputScript
             }
             if (s.pointer is { } at) input.SetPointer(at, s.pointerHeld);
             if (s.pad is { } pad) (input.padHorizontal, input.padVertical) = (pad.X, pad.Y);
+            if (s.look is { } look) input.padLook = look;
             if (s.tilt is { } tilt) input.acceleration = input.acceleration with { X = tilt };
             if (s.screen is { } size) SetScreen(engine, size);
             if (s.autopilot is { } on) autopilotSwitched?.Invoke(on);

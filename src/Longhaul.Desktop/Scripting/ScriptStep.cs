@@ -24,6 +24,8 @@ public sealed record ScriptStep(double at)
     public bool pointerHeld { get; init; }
     /// <summary>The gamepad's steering and pedal axes, each -1..1.</summary>
     public Vector2? pad { get; init; }
+    /// <summary>The gamepad's look stick, each -1..1.</summary>
+    public Vector2? look { get; init; }
     public float? tilt { get; init; }
     public Vector2? screen { get; init; }
 }

@@ -20,7 +20,7 @@ public sealed class SessionRecorder : IDisposable
     readonly StreamWriter _out;
     readonly Engine _engine;
     readonly bool[] _keys = new bool[Keys.Max(k => (int)k) + 1];
-    Vector2 _pointer, _pad, _screen;
+    Vector2 _pointer, _pad, _look, _screen;
     bool _pointerHeld, _autopilot;
     float _tilt;
     long _frames;
@@ -69,6 +69,8 @@ public sealed class SessionRecorder : IDisposable
         var pad = new Vector2(input.padHorizontal, input.padVertical);
         if (pad != _pad) Line(new JsonObject { ["pad"] = Pair(pad) });
         _pad = pad;
+        if (input.padLook != _look) Line(new JsonObject { ["look"] = Pair(input.padLook) });
+        _look = input.padLook;
         if (input.acceleration.X != _tilt) Line(new JsonObject { ["tilt"] = input.acceleration.X });
         _tilt = input.acceleration.X;
         if (Autopilot.engaged != _autopilot) Line(new JsonObject { ["autopilot"] = Autopilot.engaged });

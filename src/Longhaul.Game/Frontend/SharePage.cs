@@ -30,7 +30,6 @@ public sealed class SharePage : OfferPopup, ISharePage
         PopupSlide.PopIn(CloseBtn, 2.5f, 0.5f);
     }
 
-    // Stand-in until the boot object carries the share action: boot.FacebookShare(0).
     public void ShareClick()
     {
         TakeOffer(ResultShare.Share);

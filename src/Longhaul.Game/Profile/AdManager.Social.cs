@@ -34,7 +34,9 @@ public sealed partial class AdManager
     public void FacebookShare(int rewardCoins)
     {
         // Until the configuration names a link, the maker's default one is shared.
-        IWebView.instance?.FBShare(ShareUrl.Length > 0 ? ShareUrl : DefaultShareLink);
+        string link = ShareUrl.Length > 0 ? ShareUrl : DefaultShareLink;
+        if (Published.Alive(IWebView.instance) is { } web) web.FBShare(link);
+        else Application.OpenURL(link);
         RewardSocial(rewardCoins);
     }
 

@@ -19,25 +19,12 @@ public static class IngameHud
     public sealed record Built(SceneObject canvas, SceneObject timeBoard, Text timeText, Text outOfTime, Text speed, Text coins,
         SceneObject driverOverlay, SceneObject leftMirror, SceneObject rightMirror, SceneObject recoverOffer, SceneObject loadWarning);
 
-    public static Built Build(GameManager gm, Action cameraChange, Action recover, Camera? rearCamera = null)
+    public static Built Build(GameManager gm, Action cameraChange, Action recover)
     {
         var canvas = Ui.Canvas("HUD", sortingOrder: 10);
         var t = canvas.transform;
 
-        // The driver view's cab sits under the driving controls and the rest of the screen.
-        var cab = Ui.Canvas("CabCanvas", sortingOrder: 4);
-        var overlay = Ui.Stretched("driverModeImg", cab.transform);
-        var dash = Ui.Rect("Dashboard", overlay.transform, new Vector2(0, 150)).Anchor(0.5f, 0);
-        var dr = dash.GetComponent<RectTransform>()!;
-        dr.anchorMin = new Vector2(0, 0); dr.anchorMax = new Vector2(1, 0); dr.pivot = new Vector2(0.5f, 0);
-        Ui.Fill(dash, Color.Hex("#15181D"), 0, Color.Hex("#2A2F36"));
-        Ui.Fill(Ui.Rect("PillarLeft", overlay.transform, new Vector2(70, 720), new Vector2(35, 0)).Anchor(0, 0.5f), Color.Hex("#15181D"));
-        Ui.Fill(Ui.Rect("PillarRight", overlay.transform, new Vector2(70, 720), new Vector2(-35, 0)).Anchor(1, 0.5f), Color.Hex("#15181D"));
-        var left = Mirror("leftMirror", t, new Vector2(150, 120), 0, rearCamera);
-        var right = Mirror("mirror", t, new Vector2(-150, 120), 1, rearCamera);
-        overlay.SetActive(false);
-        left.SetActive(false);
-        right.SetActive(false);
+        var cabView = CabView.Build(t);
 
         // Timer board, top centre.
         var board = Ui.Rect("timeBoard", t, new Vector2(230, 78), new Vector2(0, -52)).Anchor(0.5f, 1);
@@ -93,8 +80,11 @@ public static class IngameHud
         Tween.MoveLocal(hand, new Vector3(-150, 210, 0), 0.5f).SetLoop(LoopType.pingPong).SetRealTime();
 
         NavigationAids.Build(t, gm);
+        // In the cab the map would cover the left mirror.
+        cabView.overlay.AddComponent<HideWhileShown>(h => h.targets.Add(gm.miniMap!));
         var choice = SteeringChoice(t, gm);
         FuelBarHud.Build(gm, t);
+        SignalPill.Build(t);
 
         gm.StrtBTnOn = on.sceneObject;
         gm.StrtBTnOff = off.sceneObject;
@@ -107,11 +97,11 @@ public static class IngameHud
         gm.close1 = choice;
         gm.outOfTimeTxt = outOfTime;
         gm.totalCoins = coins;
-        gm.leftMirror = left;
+        gm.leftMirror = cabView.leftMirror;
         foreach (var o in new[] { ins1, ins11, ins2, help.sceneObject, hand, choice, off.sceneObject, offer, loadWarning }) o.SetActive(false);
         canvas.AddComponent<SpeedReadout>(r => r.label = speed);
         foreach (var b in canvas.GetComponentsInChildren<Button>(includeInactive: true)) b.sceneObject.AddComponent<ButtonAnimation>();
-        return new Built(canvas, board, timeText, outOfTime, speed, coins, overlay, left, right, offer, loadWarning);
+        return new Built(canvas, board, timeText, outOfTime, speed, coins, cabView.overlay, cabView.leftMirror, cabView.rightMirror, offer, loadWarning);
     }
 
     /// <summary>Shown while the load slides on the bed, under the coins: ease off before it goes.</summary>
@@ -133,24 +123,6 @@ public static class IngameHud
         Ui.Button("RecoverBtn", offer.transform, "RECOVER  (R)", new Vector2(300, 66), new Vector2(0, 16), Ui.Style.Primary, recover);
         Ui.Label("RecoverNote", offer.transform, "Back on the road, 10 s off the clock", Theme.Small, new Vector2(400, 28), new Vector2(0, -38), Theme.Text);
         return offer;
-    }
-
-    static SceneObject Mirror(string name, Transform parent, Vector2 position, int side, Camera? rearCamera)
-    {
-        var m = Ui.Rect(name, parent, new Vector2(190, 120), position).Anchor(side, 0.62f);
-        Ui.Fill(m, Color.Hex("#0B0D10"), 18);
-        var glass = Ui.Rect(name + "Glass", m.transform, new Vector2(174, 104));
-        var img = Ui.Fill(glass, Color.Hex("#7FA7C9"), 14, Color.Hex("#B9D3E8"));
-        if (rearCamera?.targetTexture != null)
-        {
-            img.color = Color.white;
-            img.gradientTop = Color.clear;
-            img.renderTexture = rearCamera.targetTexture;
-            // A mirror shows the rear view the other way round.
-            glass.transform.localScale = new System.Numerics.Vector3(-1, 1, 1);
-            m.AddComponent<MirrorView>(v => v.rearCamera = rearCamera);
-        }
-        return m;
     }
 
     /// <summary>Turn indicators either side of the timer and the hazard switch by the view button. Each arrow's dark

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Longhaul.Game.Art.Models;
 using Longhaul.Game.Art.Sounds;
 using Longhaul.Game.Content.Levels;
 using Longhaul.Game.Frontend.Sound;
+using Longhaul.Game.Frontend.Widgets;
 using Longhaul.Game.Level;
 using Longhaul.Game.Vehicle;
 using Longhaul.Game.World.Building;
@@ -58,15 +60,7 @@ public static class IngameScene
         }
 
         // Levels, entry n-1 is level n.
-        var rear = new SceneObject("MirrorCamera").AddComponent<Camera>(c =>
-        {
-            c.targetTexture = new RenderTexture(348, 208);
-            c.fieldOfView = 42;
-            c.farClipPlane = 260;
-            c.depth = -1;
-            c.enabled = false;
-        });
-        var hud = IngameHud.Build(gm, () => JQVCameraView._instance?.CameraChange(), () => RouteRecovery.instance?.Recover(), rear);
+        var hud = IngameHud.Build(gm, () => JQVCameraView._instance?.CameraChange(), () => RouteRecovery.instance?.Recover());
         for (int n = 1; n <= levelCount; n++)
         {
             var root = LevelBuilder.Build(n, catalog[n - 1], new BuildParts { scenery = scenery, timeBoard = hud.timeBoard, timeText = hud.timeText });
@@ -78,6 +72,7 @@ public static class IngameScene
         var controls = new SceneObject("controlsObj").AddComponent<MobileControls>(m => m.sortingOrder = 8);
         gm.mobileInput = controls;
         gm.controlsObj = controls.sceneObject;
+        controls.sceneObject.AddComponent<ControlSounds>(c => c.click = GameSounds.Touch);
         foreach (var truckRoot in gm.trucks) truckRoot.GetComponent<PlayerManager>()!.mirror = hud.rightMirror;
         CameraRig(gm, hud);
         var pages = IngamePages.Build(hud.canvas.transform, gm);
@@ -95,6 +90,16 @@ public static class IngameScene
         gm.testingTruck = truck + 1;
         gm.myLevel = gm.levels[level - 1];
         gm.myTruck = gm.trucks[truck];
+        // Played without the menu, the level on screen is the current level: its help, its reports, its pages.
+        if (!GameManager.cameFromMenu) CurrentLevel.chosen = () => level;
+
+        // Bobs over the waiting trailer until it is coupled (the level controller places and moves it).
+        gm.initArrow = new SceneObject("initArrow");
+        gm.initArrow.AddComponent<MeshView>(v =>
+        {
+            v.mesh = MarkerModels.Chevron(Color.Hex("#FFC21F"));
+            v.material = new Material { emission = new Color(1f, 0.7f, 0.1f, 0.55f) };
+        });
 
         new SceneObject("Autopilot").AddComponent<Autopilot>();
         new SceneObject("DrivingKeys").AddComponent<DrivingKeys>();
@@ -130,6 +135,9 @@ public static class IngameScene
             v.camPivot = pivot;
         });
         rigRoot.AddComponent<CameraTouchMovementControl>(c => { c.yMinLimit = 2; c.yMaxLimit = 60; });
+        // Drag anywhere the controls and buttons leave free to look around: an invisible area under them all.
+        var look = Ui.Canvas("LookCanvas", sortingOrder: 2);
+        Ui.Fill(Ui.Stretched("TouchRegion", look.transform), Color.clear, raycast: true).sceneObject.AddComponent<TouchRegion>();
         gm.myCamera = rigRoot;
     }
 }

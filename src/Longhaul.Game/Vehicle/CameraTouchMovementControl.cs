@@ -44,6 +44,8 @@ public sealed class CameraTouchMovementControl : Component, IFailCamera
     public SceneObject? _cameraObj;
     public Vector3 targetPos;
     public float f_PosLerpSpeed = 2f;
+    /// <summary>Screen pixels a frame that the gamepad's look stick at full tilt counts as dragging.</summary>
+    public float stickDrag = 14f;
 
     protected override void Awake()
     {
@@ -74,6 +76,7 @@ public sealed class CameraTouchMovementControl : Component, IFailCamera
             OrbitStep();
         }
         TouchPass();
+        StickPass();
         OrbitStep();
         if (transform.localPosition != targetPos)
             transform.localPosition = Vector3.Lerp(transform.localPosition, targetPos, MathUtil.Clamp01(Time.deltaTime * f_PosLerpSpeed));
@@ -117,6 +120,17 @@ public sealed class CameraTouchMovementControl : Component, IFailCamera
         xDiff = pos.X - rotationRef.X;
         yDiff = pos.Y - rotationRef.Y;
         rotationRef = pos;
+        TakeDrag();
+        OrbitStep();
+    }
+
+    // The look stick drags as a finger would, so it turns the rig at the same rate and with the same inertia.
+    void StickPass()
+    {
+        var look = Engine.Current.Input.padLook;
+        if (look == Vector2.Zero) return;
+        xDiff = look.X * stickDrag;
+        yDiff = look.Y * stickDrag;
         TakeDrag();
         OrbitStep();
     }

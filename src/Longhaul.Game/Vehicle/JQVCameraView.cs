@@ -25,6 +25,12 @@ public sealed class JQVCameraView : Component
     public SceneObject? reverseViewPos;
     public Ease easetypeEffect = Ease.linear;
 
+    // The driver view holds the camera in the cab once it is there; what the rest of the rig did to the camera
+    // meanwhile (the coupling's look down at the trailer) is kept for the default view.
+    bool _holding;
+    Quaternion _cabRotation = Quaternion.Identity;
+    Quaternion? _heldBack;
+
     protected override void Awake() => _instance = this;
 
     protected override void Start()
@@ -50,7 +56,7 @@ public sealed class JQVCameraView : Component
     public void LongViewCamera()
     {
         Debug.Log("LongView");
-        StopViewTweens();
+        LeaveCab();
         if (longViewPos != null)
         {
             Tween.MoveLocal(sceneObject, longViewPos.transform.localPosition, TweenTime).SetEase(easetypeEffect);
@@ -67,18 +73,20 @@ public sealed class JQVCameraView : Component
         {
             Tween.MoveLocal(sceneObject, driverViewPos.transform.localPosition, TweenTime).SetEase(easetypeEffect);
             transform.rotation = driverViewPos.transform.rotation;
+            _cabRotation = transform.localRotation;
         }
         if (camPivot != null) Tween.RotateLocal(camPivot, new Vector3(15, 0, 0), TweenTime).SetEase(easetypeEffect);
-        // Not cancelled by a later view change: the cab overlay comes up even if the player has moved on.
         Invoke(EnableDriverImage, TweenTime);
     }
 
     public void DefaultCamera()
     {
         Debug.Log("Default");
-        StopViewTweens();
+        var heldBack = _heldBack;
+        LeaveCab();
         if (TrailerTrigger._instance is { IsAlive: true, trailerAttached: true })
         {
+            if (heldBack is { } look) transform.localRotation = look;
             // The coupling pulled the camera back to this depth; the view keeps it there.
             Tween.MoveLocal(sceneObject, new Vector3(0, 0, -12), TweenTime).SetEase(easetypeEffect);
         }
@@ -90,9 +98,35 @@ public sealed class JQVCameraView : Component
         DisableDriverImage();
     }
 
-    public void EnableDriverImage() => SetOverlays(true);
+    public void EnableDriverImage()
+    {
+        _holding = camIndex == 2;
+        SetOverlays(true);
+    }
 
-    public void DisableDriverImage() => SetOverlays(false);
+    public void DisableDriverImage()
+    {
+        _holding = false;
+        SetOverlays(false);
+    }
+
+    /// <summary>A view change out of the cab: its tweens, its pending overlay and its hold all end with it.</summary>
+    void LeaveCab()
+    {
+        StopViewTweens();
+        CancelInvoke(EnableDriverImage);
+        _holding = false;
+        _heldBack = null;
+    }
+
+    // After the tweens: whatever else moved the camera this frame, the cab view stays in the cab.
+    protected override void LateUpdate()
+    {
+        if (!_holding || driverViewPos == null) return;
+        if (MathF.Abs(Quaternion.Dot(transform.localRotation, _cabRotation)) < 0.99999f) _heldBack = transform.localRotation;
+        transform.localPosition = driverViewPos.transform.localPosition;
+        transform.localRotation = _cabRotation;
+    }
 
     void SetOverlays(bool show)
     {

@@ -20,6 +20,8 @@ public sealed class InputState
     public Vector3 acceleration;
     /// <summary>Analogue axes from a gamepad, added to the keyboard's.</summary>
     public float padHorizontal, padVertical;
+    /// <summary>The gamepad's second stick, -1..1 each way (y up): looks around.</summary>
+    public Vector2 padLook;
 
     public void SetKey(KeyCode key, bool held)
     {

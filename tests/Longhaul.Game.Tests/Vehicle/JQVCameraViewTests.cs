@@ -84,7 +84,7 @@ public class JQVCameraViewTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheDriverViewSnapsToTheCabAndShowsItsOverlaysHalfASecondLaterEvenIfLeft(bool leaveAtOnce)
+    public void TheDriverViewSnapsToTheCabAndShowsItsOverlaysHalfASecondLaterUnlessLeftBefore(bool leaveAtOnce)
     {
         using var e = TestEngine.New();
         var v = Build();
@@ -96,14 +96,44 @@ public class JQVCameraViewTests
         CameraRigFixtures.AssertSameRotation(v.driverMarker.transform.rotation, v.camera.transform.rotation);
         e.Seconds(0.2f);
         AssertOverlays(v, shown: false);
-        if (leaveAtOnce)
-        {
-            v.switcher.CameraChange();
-            AssertOverlays(v, shown: false);
-        }
+        if (leaveAtOnce) v.switcher.CameraChange();
         e.Seconds(0.35f);
-        AssertOverlays(v, shown: true);
+        // Left within the half second, the cab's overlay and mirrors never come up over the next view.
+        AssertOverlays(v, shown: !leaveAtOnce);
+        e.Seconds(1f);
+        AssertOverlays(v, shown: !leaveAtOnce);
         CameraRigFixtures.AssertSameRotation(MathUtil.FromEuler(15, 0, 0), v.pivot.transform.localRotation);
+    }
+
+    [Fact]
+    public void TheCabViewKeepsTheCameraInTheCabWhileTheTrailerCouplesAndTheDefaultViewThenLooksWhereTheCouplingLooked()
+    {
+        using var e = TestEngine.New();
+        var v = Build();
+        v.switcher.CameraChange();
+        v.switcher.CameraChange();
+        e.Seconds(0.6f);
+        AssertOverlays(v, shown: true);
+        var inCab = v.camera.transform.localRotation;
+
+        // The coupling turns the camera down at the trailer and pulls it back, as in the chase view.
+        var coupled = MathUtil.FromEuler(30, 0, -4);
+        v.camera.transform.localRotation = coupled;
+        Longhaul.Runtime.Tweening.Tween.MoveLocal(v.camera, new Vector3(0, 2, -12), 1f);
+        TrailerTrigger._instance!.trailerAttached = true;
+        for (int i = 0; i < 60; i++)
+        {
+            e.Frames(1);
+            CameraRigFixtures.AssertNear(DriverPos, v.camera.transform.localPosition);
+            CameraRigFixtures.AssertSameRotation(inCab, v.camera.transform.localRotation);
+        }
+        AssertOverlays(v, shown: true);
+
+        v.switcher.CameraChange();
+        e.Seconds(0.6f);
+        CameraRigFixtures.AssertNear(new Vector3(0, 0, -12), v.camera.transform.localPosition);
+        CameraRigFixtures.AssertSameRotation(coupled, v.camera.transform.localRotation);
+        AssertOverlays(v, shown: false);
     }
 
     [Fact]

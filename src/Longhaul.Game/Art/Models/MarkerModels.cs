@@ -3,7 +3,7 @@ using Longhaul.Runtime.Rendering;
 
 namespace Longhaul.Game.Art.Models;
 
-/// <summary>Meshes of the level's moving and glowing markers: the checkpoint hoop, the trailer chevron, gate arms and posts.</summary>
+/// <summary>Meshes of the level's moving and glowing markers: the checkpoint hoop, the trailer chevron and ground frame, gate arms and posts.</summary>
 internal static class MarkerModels
 {
     static readonly Color Red = Color.Hex("#D0342C");
@@ -39,6 +39,18 @@ internal static class MarkerModels
             var back = Matrix4x4.CreateRotationY(MathF.PI / 2) * pose;
             b.Box(back, new Vector3(0.45f, 1.7f, 0.45f), c.Scaled(0.85f));
         }
+        return b.Build();
+    }
+
+    /// <summary>A flat outline on the ground, <paramref name="size"/> across (X) and along (Z), centred on its origin.</summary>
+    public static Mesh GroundFrame(Vector2 size, Color c)
+    {
+        var b = new MeshBuilder();
+        const float W = 0.25f, H = 0.05f;
+        b.Box(new Vector3(0, H / 2, size.Y / 2), new Vector3(size.X + W, H, W), c);
+        b.Box(new Vector3(0, H / 2, -size.Y / 2), new Vector3(size.X + W, H, W), c);
+        b.Box(new Vector3(size.X / 2, H / 2, 0), new Vector3(W, H, size.Y), c);
+        b.Box(new Vector3(-size.X / 2, H / 2, 0), new Vector3(W, H, size.Y), c);
         return b.Build();
     }
 

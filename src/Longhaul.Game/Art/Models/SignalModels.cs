@@ -10,6 +10,8 @@ namespace Longhaul.Game.Art.Models;
 /// </summary>
 internal static class SignalModels
 {
+    /// <summary>Heads are drawn this much larger than their measures below, so their colour reads from a chase camera.</summary>
+    public const float Scale = 1.6f;
     public const float PoleHeight = 3.6f;
     /// <summary>Heights of the red, yellow and green lenses.</summary>
     public static readonly float[] LensY = [3.42f, 3.07f, 2.72f];
@@ -36,6 +38,14 @@ internal static class SignalModels
         }
     }
 
+    /// <summary>A glowing band across a lane on the road, <paramref name="width"/> wide, lying just above it.</summary>
+    public static Mesh StopGlow(float width)
+    {
+        var b = new MeshBuilder();
+        b.Box(new Vector3(0, 0.06f, 0), new Vector3(width, 0.04f, 0.45f), RedLit);
+        return b.Build();
+    }
+
     [ThreadStatic, KeepAcrossRuns] static Dictionary<Color, Mesh>? _lamps;
 
     public static Mesh Lamp(Color c)
@@ -43,7 +53,7 @@ internal static class SignalModels
         _lamps ??= new();
         if (_lamps.TryGetValue(c, out var mesh)) return mesh;
         var b = new MeshBuilder();
-        b.Cylinder(Matrix4x4.CreateRotationX(MathF.PI / 2), 0.12f, 0.04f, c, 12);
+        b.Cylinder(Matrix4x4.CreateRotationX(MathF.PI / 2), 0.13f, 0.04f, c, 12);
         return _lamps[c] = b.Build();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longhaul.Runtime.Rendering;
+using static Longhaul.Game.Art.Pictures.Sdf;
 
 namespace Longhaul.Game.Art.Pictures;
 
@@ -20,50 +21,6 @@ public static class IconArt
     public static Texture Trophy => _trophy.Value;
     /// <summary>The hazard-light sign: a triangle inside a triangle.</summary>
     public static Texture Hazard => _hazard.Value;
-
-    delegate Vector4 Shader(Vector2 p, float px);
-
-    /// <summary>Paints w × h pixels; p runs over −1…1 on the shorter side, y up, px is one pixel in those units.</summary>
-    static Texture Paint(int w, int h, Shader shade)
-    {
-        var rgba = new byte[w * h * 4];
-        float unit = 2f / MathF.Min(w, h);
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-            {
-                var p = new Vector2((x + 0.5f - w / 2f) * unit, (h / 2f - y - 0.5f) * unit);
-                var c = Vector4.Clamp(shade(p, unit), Vector4.Zero, Vector4.One);
-                int i = (y * w + x) * 4;
-                rgba[i] = (byte)(c.X * 255); rgba[i + 1] = (byte)(c.Y * 255); rgba[i + 2] = (byte)(c.Z * 255); rgba[i + 3] = (byte)(c.W * 255);
-            }
-        return new Texture(w, h, rgba);
-    }
-
-    // Signed distances: negative inside.
-    static float Circle(Vector2 p, Vector2 c, float r) => Vector2.Distance(p, c) - r;
-
-    static float Box(Vector2 p, Vector2 c, Vector2 half, float round)
-    {
-        var q = Vector2.Abs(p - c) - half + new Vector2(round);
-        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - round;
-    }
-
-    static float Coverage(float d, float px) => Math.Clamp(0.5f - d / px, 0f, 1f);
-
-    /// <summary>Paints a colour over what is there, by its coverage.</summary>
-    static Vector4 Over(Vector4 under, Vector3 rgb, float cover)
-    {
-        float a = cover + under.W * (1 - cover);
-        if (a <= 0) return Vector4.Zero;
-        var c = (rgb * cover + new Vector3(under.X, under.Y, under.Z) * under.W * (1 - cover)) / a;
-        return new Vector4(c, a);
-    }
-
-    static Vector3 Rgb(string hex)
-    {
-        var c = Color.Hex(hex);
-        return new Vector3(c.r, c.g, c.b);
-    }
 
     static Texture PaintLock() => Paint(128, 188, (p, px) =>
     {

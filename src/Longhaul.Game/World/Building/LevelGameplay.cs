@@ -79,11 +79,13 @@ internal static class LevelGameplay
             goods.Add(piece);
         }
 
+        // A glowing frame on the ground round the waiting trailer; the level's arrow bobs over it.
         var mark = new SceneObject("TrailerMark", t);
-        mark.transform.position = rig.root.transform.TransformPoint(new Vector3(0, 6.2f, -5f));
+        mark.transform.position = rig.root.transform.TransformPoint(new Vector3(0, 0.04f, -5f));
+        mark.transform.rotation = rig.root.transform.rotation;
         mark.AddComponent<MeshView>(v =>
         {
-            v.mesh = MarkerModels.Chevron(Color.Hex("#FFC21F"));
+            v.mesh = MarkerModels.GroundFrame(new Vector2(3.4f, 11f), Color.Hex("#FFC21F"));
             v.material = new Material { emission = new Color(1f, 0.7f, 0.1f, 0.55f) };
         });
 

@@ -167,6 +167,9 @@ internal static class TrafficBuilder
         return new PathLine(pts, closed: true);
     }
 
+    [ThreadStatic, KeepAcrossRuns] static Material? _stopGlow;
+    static Material StopGlowMaterial => _stopGlow ??= new Material { emission = SignalModels.RedLit.WithAlpha(0.8f) };
+
     sealed class LampMaterials
     {
         public readonly Material red = Lit(SignalModels.RedLit), yellow = Lit(SignalModels.YellowLit), green = Lit(SignalModels.GreenLit);
@@ -180,10 +183,10 @@ internal static class TrafficBuilder
     {
         float pole = RoadSize.HalfShoulder + 0.7f, sidePole = RoadSize.SideRoadHalfWidth + 0.9f, side = RoadSize.HalfShoulder + 1.5f;
         return new Heads(
-            Head(parent, tiles, j.At(pole, -StopBack - 1.5f), -j.along, m),
-            Head(parent, tiles, j.At(-pole, StopBack + 1.5f), j.along, m),
-            j.left > 0 ? Head(parent, tiles, j.At(-side, -sidePole), -j.right, m) : null,
-            j.rightLength > 0 ? Head(parent, tiles, j.At(side, sidePole), j.right, m) : null);
+            Head(parent, tiles, j.At(pole, -StopBack - 1.5f), -j.along, j.centre, m),
+            Head(parent, tiles, j.At(-pole, StopBack + 1.5f), j.along, j.centre, m),
+            j.left > 0 ? Head(parent, tiles, j.At(-side, -sidePole), -j.right, j.centre, m) : null,
+            j.rightLength > 0 ? Head(parent, tiles, j.At(side, sidePole), j.right, j.centre, m) : null);
     }
 
     /// <summary>Red and green lights for the route both ways and each side road, the side roads a phase behind the route.</summary>
@@ -223,6 +226,11 @@ internal static class TrafficBuilder
         light.miLightTimer = phase;
         light.eSignalTypeState.eSignalType = Signals.Red;
         light._goCrossLIne = stopLine;
+        // Lit with the red lamp, so red glows across the lane where to stop; drawn with the light, not the scenery.
+        var glow = Props.View("StopGlow", SignalModels.StopGlow(stopLine.GetComponent<BoxCollider>()!.size.X), light._goRedLight!.transform, StopGlowMaterial);
+        glow.transform.localScale = new Vector3(1f / SignalModels.Scale);
+        glow.transform.position = stopLine.transform.position;
+        glow.transform.rotation = stopLine.transform.rotation;
     }
 
     /// <summary>An invisible stop area across one lane; cars' sensors stop at it while it is shown.</summary>
@@ -236,17 +244,21 @@ internal static class TrafficBuilder
     }
 
     /// <summary>A light head facing <paramref name="face"/>: its pole and housing merged into the scenery, its three lamps off.</summary>
-    static TrafficSignalController Head(Transform parent, TileBuilders tiles, Vector3 at, Vector3 face, LampMaterials m)
+    static TrafficSignalController Head(Transform parent, TileBuilders tiles, Vector3 at, Vector3 face, Vector3 road, LampMaterials m)
     {
-        var rotation = MathUtil.LookRotation(face, Vector3.UnitY);
-        SignalModels.Head(tiles.At(at), Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(at));
+        // Turned a little in towards the lane it faces, so a driver still far off sees its lamps face on, not edge on.
+        var across = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, face));
+        var toward = Vector3.Dot(road - at, across) > 0 ? across : -across;
+        var rotation = MathUtil.LookRotation(Vector3.Normalize(face + toward * 0.18f), Vector3.UnitY);
+        SignalModels.Head(tiles.At(at), Matrix4x4.CreateScale(SignalModels.Scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(at));
         var o = new SceneObject("TrafficLight", parent);
         o.transform.position = at;
         o.transform.rotation = rotation;
         SceneObject Lamp(string name, int row, Color c, Material mat)
         {
             var lamp = Props.View(name, SignalModels.Lamp(c), o.transform, mat);
-            lamp.transform.localPosition = new Vector3(0, SignalModels.LensY[row], SignalModels.LensZ + 0.02f);
+            lamp.transform.localPosition = new Vector3(0, SignalModels.LensY[row], SignalModels.LensZ + 0.02f) * SignalModels.Scale;
+            lamp.transform.localScale = new Vector3(SignalModels.Scale);
             lamp.SetActive(false);
             return lamp;
         }
