@@ -130,6 +130,7 @@ public static class IngameScene
             v.camPivot = pivot;
         });
         rigRoot.AddComponent<CameraTouchMovementControl>(c => { c.yMinLimit = 2; c.yMaxLimit = 60; });
+        pivot.AddComponent<ChaseFraming>(f => f.rig = rigRoot.transform);
         gm.myCamera = rigRoot;
     }
 }

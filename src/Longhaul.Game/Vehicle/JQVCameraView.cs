@@ -79,8 +79,9 @@ public sealed class JQVCameraView : Component
         StopViewTweens();
         if (TrailerTrigger._instance is { IsAlive: true, trailerAttached: true })
         {
-            // The coupling pulled the camera back to this depth; the view keeps it there.
-            Tween.MoveLocal(sceneObject, new Vector3(0, 0, -12), TweenTime).SetEase(easetypeEffect);
+            // The coupled chase view, angles too: coming back from the long view must not keep its steeper look.
+            Tween.MoveLocal(sceneObject, TrailerTrigger.CoupledViewPosition, TweenTime).SetEase(easetypeEffect);
+            Tween.RotateLocal(sceneObject, TrailerTrigger.CoupledViewAngles, TweenTime).SetEase(easetypeEffect);
         }
         else
         {

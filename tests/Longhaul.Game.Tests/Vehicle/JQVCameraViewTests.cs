@@ -121,10 +121,10 @@ public class JQVCameraViewTests
     }
 
     [Theory]
-    // A coupled trailer keeps the camera pulled back and leaves it looking where the long view looked.
-    [InlineData(true, 0f, 0f, -12f, true)]
-    [InlineData(false, 0f, 2f, -8f, false)]
-    public void TheDefaultViewRestoresTheRecordedViewOnlyWithoutATrailer(bool trailerAttached, float x, float y, float z, bool keepsLongOrientation)
+    // A coupled trailer returns the camera to the coupled chase view, angles too, not to the uncoupled start.
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheDefaultViewRestoresTheCoupledViewOrTheRecordedOne(bool trailerAttached)
     {
         using var e = TestEngine.New();
         var v = Build(trailerAttached);
@@ -134,8 +134,8 @@ public class JQVCameraViewTests
 
         v.switcher.DefaultCamera();
         e.Seconds(0.6f);
-        CameraRigFixtures.AssertNear(new(x, y, z), v.camera.transform.localPosition);
-        CameraRigFixtures.AssertSameRotation(MathUtil.FromEuler(keepsLongOrientation ? LongEuler : DefaultEuler), v.camera.transform.localRotation);
+        CameraRigFixtures.AssertNear(trailerAttached ? TrailerTrigger.CoupledViewPosition : new(0, 2, -8), v.camera.transform.localPosition);
+        CameraRigFixtures.AssertSameRotation(MathUtil.FromEuler(trailerAttached ? TrailerTrigger.CoupledViewAngles : DefaultEuler), v.camera.transform.localRotation);
         AssertOverlays(v, shown: false);
     }
 }
