@@ -30,9 +30,7 @@ public sealed class ChaseFraming : Component
 
     Vector3 _rest;
     float _applied;
-    float _along = -1;
-    LevelRoute? _route;
-    SceneObject? _routeOf;
+    readonly RouteProgress _progress = new();
 
     protected override void Start() => _rest = transform.localPosition;
 
@@ -67,17 +65,10 @@ public sealed class ChaseFraming : Component
     /// <summary>Where the route runs <see cref="lookAhead"/> metres on, seen from the cab: degrees off its heading.</summary>
     float RouteBearing(GameManager gm, Transform truck)
     {
-        if (_routeOf != gm.myLevel)
-        {
-            _routeOf = gm.myLevel;
-            _route = gm.myLevel?.GetComponentInChildren<LevelRoute>();
-            _along = -1;
-        }
-        if (_route?.line == null) return 0f;
         var p = truck.position;
-        // Near the last place, so the search is short and a crossing of the route elsewhere is not taken.
-        _along = _along < 0 ? _route.ClosestDistance(p) : _route.ClosestDistance(p, _along - 40f, _along + 80f);
-        var ahead = _route.PointAt(MathF.Min(_route.length, _along + lookAhead)) - p;
+        if (!_progress.Follow(gm.myLevel, p)) return 0f;
+        var route = _progress.route!;
+        var ahead = route.PointAt(MathF.Min(route.length, _progress.along + lookAhead)) - p;
         if (ahead.X * ahead.X + ahead.Z * ahead.Z < 1f) return 0f;
         return Wrap(Heading(ahead) - Heading(truck.forward));
     }
