@@ -1,5 +1,6 @@
 using Longhaul.Game.Level;
 using Longhaul.Game.World.Gameplay;
+using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Storage;
 using Longhaul.Runtime.UI;
@@ -32,7 +33,9 @@ public sealed class StartHints : Component
 
     protected override void LateUpdate()
     {
-        step = Decide();
+        var next = Decide();
+        if (next != step) Debug.Log("Start hint: " + next);
+        step = next;
         startNote?.SetActive(step == Step.StartEngine);
         pointer?.SetActive(step == Step.StartEngine && TouchControlsVisibility.pointerLast != false);
         if (driveNote != null)

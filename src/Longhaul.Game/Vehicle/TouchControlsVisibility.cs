@@ -2,6 +2,7 @@ using Longhaul.Game.Frontend.Widgets;
 using Longhaul.Game.Level;
 using Longhaul.Packages.Vehicles;
 using Longhaul.Runtime.Input;
+using Longhaul.Runtime.Diagnostics;
 using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Game.Vehicle;
@@ -42,7 +43,11 @@ public sealed class TouchControlsVisibility : Component
                 Invoke(HideLegend, legendSeconds);
             }
         }
-        if (GameManager._instance is { IsAlive: true, mobileInput: MobileControls controls } && controls.shown != wanted) controls.shown = wanted;
+        if (GameManager._instance is { IsAlive: true, mobileInput: MobileControls controls } && controls.shown != wanted)
+        {
+            controls.shown = wanted;
+            Debug.Log(wanted ? "Touch controls shown" : "Touch controls hidden");
+        }
     }
 
     public void HideLegend() => legend?.SetActive(false);
