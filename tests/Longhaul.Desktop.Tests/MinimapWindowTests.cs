@@ -6,7 +6,7 @@ namespace Longhaul.Desktop.Tests;
 public class MinimapWindowTests
 {
     // The panel's middle, in canvas units (1280 × 720, centre origin, y up).
-    const float PanelX = -505, PanelY = 60;
+    const float PanelX = -505, PanelY = -10;
 
     [SkippableFact]
     public void The_map_panel_shows_the_road_running_up_through_the_truck_between_the_verges()

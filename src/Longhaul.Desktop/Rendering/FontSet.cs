@@ -22,6 +22,8 @@ internal sealed unsafe class FontSet : IDisposable
     readonly Font _regular, _bold;
     readonly bool _ownRegular, _ownBold;
     readonly ConditionalWeakTable<Text, TextLayout> _layouts = new();
+    // Labels already reported as spilling out of their boxes, so each is said once.
+    readonly ConditionalWeakTable<Text, object> _overflowing = new();
     // Where a candidate line is measured while wrapping.
     byte[] _scratch = new byte[256];
 
@@ -73,7 +75,7 @@ internal sealed unsafe class FontSet : IDisposable
     }
 
     /// <summary>Latin letters with accents, and the punctuation and symbols the game's texts use.</summary>
-    static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
@@ -98,6 +100,7 @@ internal sealed unsafe class FontSet : IDisposable
         int n = layout.count;
         float line = pixels * LineSpacing;
         float block = pixels + (n - 1) * line;
+        CheckFit(t, layout, k, width, height, block);
         float left = center.X - width / 2f, top = center.Y - height / 2f;
         int row = (int)t.alignment / 3, col = (int)t.alignment % 3;
         float y = row switch { 0 => top, 1 => center.Y - block / 2f, _ => top + height - block };
@@ -119,6 +122,19 @@ internal sealed unsafe class FontSet : IDisposable
             }
         }
         return t.shadow ? 3 * n : n;
+    }
+
+    /// <summary>Says in the log, once a label, when its text spills out of its box: a word wider than the box, or
+    /// more lines than its height holds. Window tests read these lines at each screen size.</summary>
+    void CheckFit(Text t, TextLayout layout, float k, float width, float height, float block)
+    {
+        if (width < 1f || height < 1f || _overflowing.TryGetValue(t, out _)) return;
+        float widest = 0;
+        for (int i = 0; i < layout.count; i++) widest = MathF.Max(widest, layout.widths[i] * k);
+        // A pixel or two of anti-aliasing, and the line spacing's air under the last line, are not a spill.
+        if (widest <= width + 2f && block <= height * 1.1f + 2f) return;
+        _overflowing.Add(t, t);
+        Debug.LogWarning($"Label overflows its box: {t.sceneObject.name} \"{t.text}\" is {widest:0}×{block:0} px in {width:0}×{height:0}");
     }
 
     /// <summary>The width of one line at a size, for toasts and other free-standing text.</summary>

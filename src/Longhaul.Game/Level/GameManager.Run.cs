@@ -142,7 +142,12 @@ public sealed partial class GameManager
 
     public void closecontrol() => close1?.SetActive(false);
 
-    public void ShowInstruction_1() => instruction_1?.SetActive(true);
+    public void ShowInstruction_1()
+    {
+        // A player who started the engine already (E within the first second) has moved on: no panel over the road.
+        if (i % 2 == 1) HideInstruction_1();
+        else instruction_1?.SetActive(true);
+    }
 
     public void HideInstruction_1()
     {
@@ -186,6 +191,8 @@ public sealed partial class GameManager
     public void StartOrKillEngineBtnClicked()
     {
         Invoke(CallIngameAdWithDelay, 1f);
+        // Starting the engine answers the delivery panel as its OK would, so a keyboard player does not drive under it.
+        if (instruction_1 is { activeSelf: true }) HideInstruction_1();
         var controller = truckController;
         controller?.StartEngine();
         i++;

@@ -47,6 +47,8 @@ public sealed class LevelData : Component
         // Every label the clock will show is made now, so the running clock builds no strings.
         float left = timeToReach;
         for (int i = 0; left > 0 && i < Labels.Length; i++) Format(left -= 1);
+        // The board shows the whole time from its first appearance, not what the scene left on it.
+        ShowTime(GameManager._instance);
         _countdown = StartSequence(CountDown(1));
     }
 

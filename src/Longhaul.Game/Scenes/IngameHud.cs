@@ -27,10 +27,10 @@ public static class IngameHud
         var cabView = CabView.Build(t);
 
         // Timer board, top centre.
-        var board = Ui.Rect("timeBoard", t, new Vector2(230, 78), new Vector2(0, -52)).Anchor(0.5f, 1);
-        Ui.Fill(board, new Color(0.04f, 0.07f, 0.12f, 0.82f), 24);
-        var timeText = Ui.Label("timeToReachText", board.transform, "0:00", Theme.Title, new Vector2(230, 78), Vector2.Zero, Color.white, bold: true);
-        var outOfTime = Ui.Label("outOfTimeTxt", t, "HURRY UP!", Theme.Heading, new Vector2(400, 50), new Vector2(0, -120), Theme.Stop, bold: true);
+        var board = Ui.Rect("timeBoard", t, new Vector2(200, 68), new Vector2(0, -48)).Anchor(0.5f, 1);
+        Ui.Fill(board, new Color(0.04f, 0.07f, 0.12f, 0.82f), 22);
+        var timeText = Ui.Label("timeToReachText", board.transform, "0:00", Theme.Title, new Vector2(200, 68), Vector2.Zero, Color.white, bold: true);
+        var outOfTime = Ui.Label("outOfTimeTxt", t, "HURRY UP!", Theme.Heading, new Vector2(400, 44), new Vector2(0, -108), Theme.Stop, bold: true);
         outOfTime.shadow = true;
         outOfTime.GetComponent<RectTransform>()!.anchorMin = outOfTime.GetComponent<RectTransform>()!.anchorMax = new Vector2(0.5f, 1);
 
@@ -45,17 +45,15 @@ public static class IngameHud
         Indicators(t);
 
         // Speed and the engine/horn cluster, bottom centre.
-        var cluster = Ui.Rect("Cluster", t, new Vector2(420, 120), new Vector2(0, 62)).Anchor(0.5f, 0);
-        var speedPill = Ui.Rect("SpeedPill", cluster.transform, new Vector2(130, 84), new Vector2(0, 0));
-        Ui.Fill(speedPill, new Color(0.04f, 0.07f, 0.12f, 0.82f), 26);
-        var speed = Ui.Label("SpeedText", speedPill.transform, "0", Theme.Heading, new Vector2(130, 50), new Vector2(0, 10), Color.white, bold: true);
-        Ui.Label("SpeedUnit", speedPill.transform, "km/h", Theme.Small, new Vector2(130, 24), new Vector2(0, -26), Theme.TextMuted);
-        var engine = Ui.Rect("StartOrKillEngineBtnClicked", cluster.transform, new Vector2(96, 96), new Vector2(-125, 0));
+        var cluster = Ui.Rect("Cluster", t, new Vector2(460, 120), new Vector2(0, 62)).Anchor(0.5f, 0);
+        var readout = SpeedCluster(cluster.transform);
+        var engine = Ui.Rect("StartOrKillEngineBtnClicked", cluster.transform, new Vector2(96, 96), new Vector2(-145, 0));
         var on = Ui.Button("StrtBTnOn", engine.transform, "START", new Vector2(96, 96), Vector2.Zero, Ui.Style.Reward, gm.StartOrKillEngineBtnClicked);
         var off = Ui.Button("StrtBTnOff", engine.transform, "STOP", new Vector2(96, 96), Vector2.Zero, Ui.Style.Danger, gm.StartOrKillEngineBtnClicked);
         foreach (var face in new[] { on, off }) foreach (var img in face.GetComponentsInChildren<Image>(includeInactive: true)) img.cornerRadius = 48;
-        Ui.Button("HornButton", cluster.transform, "HORN", new Vector2(90, 90), new Vector2(125, 0), Ui.Style.Quiet, () => gm.HornButton(true));
-        var note = Ui.Label("StartNote", t, "Press START to fire up the engine", Theme.Body, new Vector2(600, 40), new Vector2(0, 175), Theme.Text, bold: true);
+        Ui.Button("HornButton", cluster.transform, "HORN", new Vector2(90, 90), new Vector2(145, 0), Ui.Style.Quiet, () => gm.HornButton(true));
+        // The start hints share one line over the cluster; the bubble under it points at START.
+        var note = Ui.Label("StartNote", t, "Press START to fire up the engine", Theme.Body, new Vector2(600, 40), new Vector2(0, 225), Theme.Text, bold: true);
         note.shadow = true;
         note.GetComponent<RectTransform>()!.anchorMin = note.GetComponent<RectTransform>()!.anchorMax = new Vector2(0.5f, 0);
         var offer = RecoverOffer(t, recover);
@@ -63,21 +61,21 @@ public static class IngameHud
         // Instruction and help panels.
         var ins1 = InfoPanel("instruction_1", t, "YOUR DELIVERY", "Drive up to the trailer to couple it.\nThen bring the load to the finish before the clock runs out.");
         Ui.Button("HideInstruction_1", ins1.transform, "OK", new Vector2(200, 70), new Vector2(0, -90), Ui.Style.Primary, gm.HideInstruction_1);
-        // Coupled mid-drive: a banner under the timer that goes by itself, so it never hides the road.
-        var ins11 = Ui.Rect("instruction_1_1", t, new Vector2(760, 96), new Vector2(0, -150)).Anchor(0.5f, 1);
-        Ui.Fill(ins11, new Color(0.04f, 0.07f, 0.12f, 0.82f), 26);
-        Ui.Label("Title", ins11.transform, "TRAILER COUPLED", Theme.Body, new Vector2(740, 36), new Vector2(0, 20), Theme.Amber, bold: true);
-        Ui.Label("Body", ins11.transform, "Take corners slowly: loose cargo slides!", Theme.Small, new Vector2(740, 30), new Vector2(0, -18), Theme.Text);
-        ins11.AddComponent<AutoHide>(a => a.seconds = 4f);
+        // Coupled mid-drive: a small callout in the corner that goes by itself, so it never hides the road.
+        var ins11 = Callout("instruction_1_1", t, "TRAILER COUPLED", "Corner slowly: loose cargo slides").pill;
+        ins11.AddComponent<AutoHide>(a => a.seconds = 3f);
+        var road = Callout("RoadCallout", t, "", "");
+        canvas.AddComponent<RoadCallouts>(c => { c.pill = road.pill; c.title = road.title; c.note = road.note; c.sharesPlaceWith = [ins11]; });
         var ins2 = InfoPanel("instruction_2", t, "SAVE POINTS", "Drive through a save point to continue from it if things go wrong.");
         Ui.Button("HideInstruction_2", ins2.transform, "OK", new Vector2(200, 70), new Vector2(0, -90), Ui.Style.Primary, gm.HideInstruction_2);
-        var help = Ui.Label("help", t, "Tap START, then hold the pedal to drive", Theme.Heading, new Vector2(900, 50), new Vector2(0, 240), Theme.Coin, bold: true);
+        var help = Ui.Label("help", t, "Hold GAS to drive off", Theme.Heading, new Vector2(600, 50), new Vector2(0, 225), Theme.Coin, bold: true);
         help.shadow = true;
         help.GetComponent<RectTransform>()!.anchorMin = help.GetComponent<RectTransform>()!.anchorMax = new Vector2(0.5f, 0);
-        var hand = Ui.Rect("handHelp", t, new Vector2(64, 64), new Vector2(-150, 190)).Anchor(0.5f, 0);
-        Ui.Fill(hand, Theme.Coin, 32);
-        Ui.Label("HandArrow", hand.transform, "▼", Theme.Heading, new Vector2(64, 64), Vector2.Zero, Theme.TextDark, bold: true);
-        Tween.MoveLocal(hand, new Vector3(-150, 210, 0), 0.5f).SetLoop(LoopType.pingPong).SetRealTime();
+        var hand = Ui.Rect("handHelp", t, new Vector2(56, 56), new Vector2(-145, 150)).Anchor(0.5f, 0);
+        Ui.Fill(hand, Theme.Coin, 28);
+        Ui.Label("HandArrow", hand.transform, "↓", Theme.Heading, new Vector2(56, 56), Vector2.Zero, Theme.TextDark, bold: true);
+        Tween.MoveLocal(hand, new Vector3(-145, 164, 0), 0.5f).SetLoop(LoopType.pingPong).SetRealTime();
+        var legend = KeyLegend(t);
 
         NavigationAids.Build(t, gm);
         // In the cab the map would cover the left mirror.
@@ -98,16 +96,59 @@ public static class IngameHud
         gm.outOfTimeTxt = outOfTime;
         gm.totalCoins = coins;
         gm.leftMirror = cabView.leftMirror;
-        foreach (var o in new[] { ins1, ins11, ins2, help.sceneObject, hand, choice, off.sceneObject, offer, loadWarning }) o.SetActive(false);
-        canvas.AddComponent<SpeedReadout>(r => r.label = speed);
+        foreach (var o in new[] { ins1, ins11, road.pill, ins2, help.sceneObject, hand, choice, off.sceneObject, offer, loadWarning, legend }) o.SetActive(false);
+        canvas.AddComponent<StartHints>(h => { h.startNote = note.sceneObject; h.driveNote = help; h.pointer = hand; h.panels = [ins1, ins2, choice, offer]; });
+        canvas.AddComponent<TouchControlsVisibility>(v => v.legend = legend);
+        canvas.AddComponent<SpeedReadout>(r => { r.label = readout.speed; r.gear = readout.gear; r.revs = readout.revs; });
         foreach (var b in canvas.GetComponentsInChildren<Button>(includeInactive: true)) b.sceneObject.AddComponent<ButtonAnimation>();
-        return new Built(canvas, board, timeText, outOfTime, speed, coins, cabView.overlay, cabView.leftMirror, cabView.rightMirror, offer, loadWarning);
+        return new Built(canvas, board, timeText, outOfTime, readout.speed, coins, cabView.overlay, cabView.leftMirror, cabView.rightMirror, offer, loadWarning);
     }
 
-    /// <summary>Shown while the load slides on the bed, under the coins: ease off before it goes.</summary>
+    /// <summary>An opaque dial: the gear in its box, the speed, and the revs as a bar along the bottom.</summary>
+    static (Text speed, Text gear, Image revs) SpeedCluster(Transform cluster)
+    {
+        var pill = Ui.Rect("SpeedPill", cluster, new Vector2(170, 96));
+        Ui.Fill(pill, Theme.Night, 24).outline = Theme.PanelEdge;
+        var gearBox = Ui.Rect("GearBox", pill.transform, new Vector2(38, 46), new Vector2(-57, 8));
+        Ui.Fill(gearBox, Theme.Panel, 8).outline = Theme.PanelEdge;
+        var gear = Ui.Label("GearText", gearBox.transform, "N", Theme.Body, new Vector2(38, 46), Vector2.Zero, Theme.Amber, bold: true);
+        var speed = Ui.Label("SpeedText", pill.transform, "0", Theme.Heading, new Vector2(110, 48), new Vector2(22, 16), Color.white, bold: true);
+        Ui.Label("SpeedUnit", pill.transform, "km/h", Theme.Small, new Vector2(110, 22), new Vector2(22, -14), Theme.TextMuted);
+        var track = Ui.Rect("RevsTrack", pill.transform, new Vector2(140, 10), new Vector2(0, -35));
+        Ui.Fill(track, Theme.Panel, 5);
+        var revs = Ui.Fill(Ui.Rect("Revs", track.transform, new Vector2(140, 10)), Theme.GoTop, 5);
+        revs.type = ImageType.Filled;
+        revs.fillMethod = FillMethod.Horizontal;
+        revs.fillAmount = 0;
+        return (speed, gear, revs);
+    }
+
+    /// <summary>The keys, bottom left where the touch steering would be: shown the first time the keyboard drives.</summary>
+    static SceneObject KeyLegend(Transform t)
+    {
+        var pill = Ui.Rect("KeyLegend", t, new Vector2(380, 118), new Vector2(220, 100)).Anchor(0, 0);
+        Ui.Fill(pill, new Color(0.04f, 0.07f, 0.12f, 0.86f), 18);
+        Ui.Label("KeyLegendTitle", pill.transform, "KEYS", Theme.Small, new Vector2(350, 24), new Vector2(0, 40), Theme.Amber, bold: true, align: TextAnchor.MiddleLeft);
+        Ui.Label("KeyLegendText", pill.transform, "W / S  drive and brake     A / D  steer\nSpace  handbrake     E  engine     H  horn\nC  view     P  pause     R  recover", 16,
+            new Vector2(350, 78), new Vector2(0, -12), Theme.Text, align: TextAnchor.MiddleLeft);
+        return pill;
+    }
+
+    /// <summary>A short note in the corner under the coins, clear of the road: a heading and one line.</summary>
+    static (SceneObject pill, Text title, Text note) Callout(string name, Transform t, string heading, string line)
+    {
+        var pill = Ui.Rect(name, t, new Vector2(300, 60), new Vector2(180, -122)).Anchor(0, 1);
+        Ui.Fill(pill, new Color(0.04f, 0.07f, 0.12f, 0.86f), 18);
+        Ui.Fill(Ui.Rect(name + "Edge", pill.transform, new Vector2(8, 44), new Vector2(-136, 0)), Theme.Amber, 4);
+        var title = Ui.Label("Title", pill.transform, heading, Theme.Small, new Vector2(262, 26), new Vector2(8, 12), Theme.Amber, bold: true, align: TextAnchor.MiddleLeft);
+        var note = Ui.Label("Body", pill.transform, line, 15, new Vector2(262, 22), new Vector2(8, -12), Theme.Text, align: TextAnchor.MiddleLeft);
+        return (pill, title, note);
+    }
+
+    /// <summary>Shown while the load slides on the bed, under the timer and over the sky: ease off before it goes.</summary>
     static SceneObject LoadWarning(Transform t)
     {
-        var pill = Ui.Rect("LoadWarning", t, new Vector2(300, 76), new Vector2(170, -132)).Anchor(0, 1);
+        var pill = Ui.Rect("LoadWarning", t, new Vector2(300, 76), new Vector2(0, -172)).Anchor(0.5f, 1);
         Ui.Fill(pill, new Color(0.04f, 0.07f, 0.12f, 0.86f), 22);
         Ui.Fill(Ui.Rect("LoadWarningEdge", pill.transform, new Vector2(10, 56), new Vector2(-132, 0)), Theme.Amber, 5);
         Ui.Label("LoadWarningTitle", pill.transform, "LOAD SHIFTING", Theme.Body, new Vector2(250, 34), new Vector2(12, 12), Theme.Amber, bold: true);

@@ -138,6 +138,7 @@ public static class IngameScene
         // Drag anywhere the controls and buttons leave free to look around: an invisible area under them all.
         var look = Ui.Canvas("LookCanvas", sortingOrder: 2);
         Ui.Fill(Ui.Stretched("TouchRegion", look.transform), Color.clear, raycast: true).sceneObject.AddComponent<TouchRegion>();
+        pivot.AddComponent<ChaseFraming>(f => f.rig = rigRoot.transform);
         gm.myCamera = rigRoot;
     }
 }

@@ -8,7 +8,7 @@ using Longhaul.Runtime.UI;
 
 namespace Longhaul.Game.Scenes;
 
-/// <summary>Builds the settings page: the balance, the sound and music switches, the steering sensitivity and the two legal links.</summary>
+/// <summary>Builds the settings page: the balance, the sound and music switches, the steering sensitivity, the touch controls and the two legal links.</summary>
 public static class SettingsPage
 {
     public sealed record Built(SceneObject page, SettingsJQV settings);
@@ -21,20 +21,21 @@ public static class SettingsPage
         Ui.Fill(Ui.Stretched("Scrim", t), Theme.Scrim, raycast: true);
         var coins = Ui.CoinCounter("coinsText", Ui.Rect("CoinBar", t, new Vector2(260, 80), new Vector2(-150, -56)).Anchor(1, 1).transform, Vector2.Zero);
 
-        var panel = Ui.Panel("SettingsPanel", t, new Vector2(720, 520), new Vector2(0, -14)).transform;
-        Ui.Label("SettingsTitle", panel, "SETTINGS", Theme.Title, new Vector2(600, 70), new Vector2(0, 198), bold: true);
-        Ui.Fill(Ui.Rect("TitleRule", panel, new Vector2(90, 6), new Vector2(0, 158)), Theme.Amber, 3);
-        Ui.Button("SettingsClose", panel, "✕", new Vector2(70, 70), new Vector2(338, 238), Ui.Style.Danger, () => dispatcher.StringName("SettingsClose"));
+        var panel = Ui.Panel("SettingsPanel", t, new Vector2(720, 600), new Vector2(0, -14)).transform;
+        Ui.Label("SettingsTitle", panel, "SETTINGS", Theme.Title, new Vector2(600, 70), new Vector2(0, 238), bold: true);
+        Ui.Fill(Ui.Rect("TitleRule", panel, new Vector2(90, 6), new Vector2(0, 198)), Theme.Amber, 3);
+        Ui.Button("SettingsClose", panel, "✕", new Vector2(70, 70), new Vector2(338, 278), Ui.Style.Danger, () => dispatcher.StringName("SettingsClose"));
 
-        var soundBtn = Toggle(panel, "Sound", "SOUND", new Vector2(-130, 60), dispatcher);
-        var musicBtn = Toggle(panel, "Music", "MUSIC", new Vector2(130, 60), dispatcher);
-        SteeringSensitivity.Build(panel, new Vector2(0, -70));
+        var soundBtn = Toggle(panel, "Sound", "SOUND", new Vector2(-130, 90), dispatcher);
+        var musicBtn = Toggle(panel, "Music", "MUSIC", new Vector2(130, 90), dispatcher);
+        SteeringSensitivity.Build(panel, new Vector2(0, -40));
+        TouchControlsSetting.Build(panel, new Vector2(0, -112));
 
-        Ui.Label("LegalCaption", panel, "LEGAL", Theme.Small, new Vector2(600, 30), new Vector2(0, -122), Theme.TextMuted, bold: true);
+        Ui.Label("LegalCaption", panel, "LEGAL", Theme.Small, new Vector2(600, 30), new Vector2(0, -162), Theme.TextMuted, bold: true);
         SettingsJQV settings = null!;
-        Ui.Button("OpenTermsOfUse", panel, "TERMS OF USE", new Vector2(290, 64), new Vector2(-155, -178), Ui.Style.Quiet, () => settings.OpenTermsOfUse());
-        Ui.Button("OpenPrivacyPolicy", panel, "PRIVACY POLICY", new Vector2(290, 64), new Vector2(155, -178), Ui.Style.Quiet, () => settings.OpenPrivacyPolicy());
-        Ui.Label("Version", panel, "LONGHAUL  ·  TRUCK DELIVERY  ·  1.0", Theme.Small * 0.8f, new Vector2(600, 28), new Vector2(0, -228), Theme.TextMuted);
+        Ui.Button("OpenTermsOfUse", panel, "TERMS OF USE", new Vector2(290, 64), new Vector2(-155, -218), Ui.Style.Quiet, () => settings.OpenTermsOfUse());
+        Ui.Button("OpenPrivacyPolicy", panel, "PRIVACY POLICY", new Vector2(290, 64), new Vector2(155, -218), Ui.Style.Quiet, () => settings.OpenPrivacyPolicy());
+        Ui.Label("Version", panel, "LONGHAUL  ·  TRUCK DELIVERY  ·  1.0", Theme.Small * 0.8f, new Vector2(600, 28), new Vector2(0, -268), Theme.TextMuted);
 
         settings = page.AddComponent<SettingsJQV>(s =>
         {

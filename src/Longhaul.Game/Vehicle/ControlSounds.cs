@@ -6,8 +6,9 @@ using Longhaul.Runtime.UI;
 namespace Longhaul.Game.Vehicle;
 
 /// <summary>
-/// Gives the on-screen driving controls on this object their feedback once they are built: a click on every press,
-/// and on the pedals the keys that stand for them.
+/// Gives the on-screen driving controls on this object their feedback once they are built: a click on every press.
+/// The pedals' keys get the reverse warning too (no click: a key is felt), from an object that stays up while the
+/// touch controls are hidden, as they are for a driver on the keyboard.
 /// </summary>
 public sealed class ControlSounds : Component
 {
@@ -31,10 +32,14 @@ public sealed class ControlSounds : Component
         {
             if (!byName.TryGetValue(name, out var o)) continue;
             var source = o.AddComponent<AudioSource>();
-            var sound = o.AddComponent<ControllsSound>(c => { c.mySound = source; c.myClip = click; });
-            if (keys.Length > 0) o.AddComponent<KeyEcho>(k => { k.keys = keys; k.target = sound; });
+            o.AddComponent<ControllsSound>(c => { c.mySound = source; c.myClip = click; });
+            if (keys.Length == 0) continue;
+            var echo = new SceneObject(name + "Keys", transform);
+            var keySource = echo.AddComponent<AudioSource>();
+            var keySound = echo.AddComponent<ControllsSound>(c => c.mySound = keySource);
+            echo.AddComponent<KeyEcho>(k => { k.keys = keys; k.target = keySound; });
         }
-        // The accelerator on screen is what lets a press in reverse sound the warning.
-        if (byName.TryGetValue("GasPedal", out var gas)) new SceneObject("GasAccel", gas.transform);
+        // The accelerator is what lets a press in reverse sound the warning; it is there while the controls are hidden.
+        if (byName.ContainsKey("GasPedal")) new SceneObject("GasAccel", transform);
     }
 }

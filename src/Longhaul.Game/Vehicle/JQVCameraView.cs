@@ -29,7 +29,6 @@ public sealed class JQVCameraView : Component
     // meanwhile (the coupling's look down at the trailer) is kept for the default view.
     bool _holding;
     Quaternion _cabRotation = Quaternion.Identity;
-    Quaternion? _heldBack;
 
     protected override void Awake() => _instance = this;
 
@@ -82,13 +81,12 @@ public sealed class JQVCameraView : Component
     public void DefaultCamera()
     {
         Debug.Log("Default");
-        var heldBack = _heldBack;
         LeaveCab();
         if (TrailerTrigger._instance is { IsAlive: true, trailerAttached: true })
         {
-            if (heldBack is { } look) transform.localRotation = look;
-            // The coupling pulled the camera back to this depth; the view keeps it there.
-            Tween.MoveLocal(sceneObject, new Vector3(0, 0, -12), TweenTime).SetEase(easetypeEffect);
+            // The coupled chase view, angles too: coming back from the long view must not keep its steeper look.
+            Tween.MoveLocal(sceneObject, TrailerTrigger.CoupledViewPosition, TweenTime).SetEase(easetypeEffect);
+            Tween.RotateLocal(sceneObject, TrailerTrigger.CoupledViewAngles, TweenTime).SetEase(easetypeEffect);
         }
         else
         {
@@ -116,14 +114,12 @@ public sealed class JQVCameraView : Component
         StopViewTweens();
         CancelInvoke(EnableDriverImage);
         _holding = false;
-        _heldBack = null;
     }
 
     // After the tweens: whatever else moved the camera this frame, the cab view stays in the cab.
     protected override void LateUpdate()
     {
         if (!_holding || driverViewPos == null) return;
-        if (MathF.Abs(Quaternion.Dot(transform.localRotation, _cabRotation)) < 0.99999f) _heldBack = transform.localRotation;
         transform.localPosition = driverViewPos.transform.localPosition;
         transform.localRotation = _cabRotation;
     }

@@ -6,7 +6,7 @@ namespace Longhaul.Game.Vehicle;
 
 /// <summary>
 /// Presses an on-screen control's feedback while its keys are held, so a driver on the keyboard hears the same
-/// as one on the pedals (the reverse warning above all). Only while the control is on screen.
+/// as one on the pedals (the reverse warning above all), whether the controls are on screen or not.
 /// </summary>
 public sealed class KeyEcho : Component
 {

@@ -29,7 +29,7 @@ public sealed class MobileControls : Component
     public Color accentColor = Color.Hex("#F2A516");
     public Color textColor = Color.Hex("#F4F1EA");
 
-    SceneObject _buttons = null!, _tilt = null!, _wheelGroup = null!;
+    SceneObject _face = null!, _buttons = null!, _tilt = null!, _wheelGroup = null!;
     HoldControl _left = null!, _right = null!, _gas = null!, _brake = null!, _handbrake = null!;
     SteeringWheelControl _wheel = null!;
     RectTransform _tiltKnob = null!;
@@ -46,6 +46,14 @@ public sealed class MobileControls : Component
     protected override void OnDisable()
     {
         if (current == this) current = null;
+    }
+
+    /// <summary>Whether the controls are drawn and take touches. Hidden, they let go of whatever was held; the keyboard
+    /// and gamepad drive on as before.</summary>
+    public bool shown
+    {
+        get { Build(); return _face.activeSelf; }
+        set { Build(); _face.SetActive(value); }
     }
 
     /// <summary>0 buttons, 1 tilt, 2 steering wheel; anything else is taken as buttons.</summary>
@@ -99,7 +107,9 @@ public sealed class MobileControls : Component
         _built = true;
         if (GetComponent<RectTransform>() == null) sceneObject.AddComponent<RectTransform>(r => r.Stretch());
         if (GetComponent<Canvas>() == null) sceneObject.AddComponent<Canvas>(c => c.sortingOrder = sortingOrder);
-        var root = transform;
+        _face = new SceneObject("Face", transform);
+        _face.AddComponent<RectTransform>(r => r.Stretch());
+        var root = _face.transform;
 
         _buttons = Group("SteerButtons", root, new Vector2(0, 0), new Vector2(250, 120), new Vector2(420, 200));
         _left = Button("SteerLeft", _buttons.transform, new Vector2(-100, 0), new Vector2(170, 170), controlColor, controlTop);

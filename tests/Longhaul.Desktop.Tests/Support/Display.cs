@@ -47,17 +47,17 @@ public sealed class Display : IDisposable
     /// A window test's first call. Without a screen the test reports skipped, and under CI=true it fails: a run must
     /// never pass on window tests that did not look at a window.
     /// </summary>
-    public static Display Open()
+    public static Display Open(int width = 1280, int height = 720)
     {
         Turns.Wait();
-        if (Start(out string why) is { } display) return display;
+        if (Start(width, height, out string why) is { } display) return display;
         Turns.Release();
         if (OnCi) Assert.Fail("No screen for a window test (CI=true): " + why);
         throw new SkipException("No screen: " + why);
     }
 
     /// <summary>Starts Xvfb on a free display number; null, with the reason, when none can be had.</summary>
-    static Display? Start(out string why)
+    static Display? Start(int width, int height, out string why)
     {
         why = "every display number from :300 to :399 is taken";
         for (int attempt = 0; attempt < 10; attempt++)
@@ -75,7 +75,7 @@ public sealed class Display : IDisposable
             psi.Environment["GALLIUM_DRIVER"] = "softpipe";
             psi.ArgumentList.Add("-c");
             psi.ArgumentList.Add($"command -v Xvfb >/dev/null && command -v xdotool >/dev/null || exit 127; exec 3<&0; " +
-                $"Xvfb :{n} -displayfd 1 -screen 0 1280x720x24 -nolisten tcp </dev/null 3<&- & x=$!; " +
+                $"Xvfb :{n} -displayfd 1 -screen 0 {width}x{height}x24 -nolisten tcp </dev/null 3<&- & x=$!; " +
                 "(cat <&3 >/dev/null; kill $x) >/dev/null 2>&1 & wait $x");
             var server = Process.Start(psi)!;
             var err = new StringBuilder();

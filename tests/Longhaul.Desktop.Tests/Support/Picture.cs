@@ -25,6 +25,14 @@ public static class Picture
         finally { Raylib.UnloadImage(img); }
     }
 
+    /// <summary>Width and height from the PNG's header.</summary>
+    public static (int width, int height) Size(string png)
+    {
+        var head = new byte[24];
+        using (var s = File.OpenRead(png)) s.ReadExactly(head);
+        return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head.AsSpan(20)));
+    }
+
     /// <summary>The PNG is there and written to its end chunk: the game writes its screenshots while the test waits.</summary>
     public static bool IsWhole(string png)
     {

@@ -28,6 +28,17 @@ public class LevelFlowTests
     }
 
     [Fact]
+    public void The_board_shows_the_whole_limit_from_the_moment_the_countdown_starts()
+    {
+        using var m = new MiniLevel(78);
+        m.data.timeToReachText!.text = "0:00";
+        m.data.StartTimer();
+        Assert.Equal("1:18", m.data.timeToReachText.text);
+        m.Seconds(0.5f);
+        Assert.Equal("1:18", m.data.timeToReachText.text);
+    }
+
+    [Fact]
     public void Coupling_twice_does_not_make_the_clock_run_at_double_speed()
     {
         using var m = new MiniLevel(30);

@@ -117,9 +117,9 @@ public class JQVCameraViewTests
         var inCab = v.camera.transform.localRotation;
 
         // The coupling turns the camera down at the trailer and pulls it back, as in the chase view.
-        var coupled = MathUtil.FromEuler(30, 0, -4);
+        var coupled = MathUtil.FromEuler(TrailerTrigger.CoupledViewAngles.X, TrailerTrigger.CoupledViewAngles.Y, TrailerTrigger.CoupledViewAngles.Z);
         v.camera.transform.localRotation = coupled;
-        Longhaul.Runtime.Tweening.Tween.MoveLocal(v.camera, new Vector3(0, 2, -12), 1f);
+        Longhaul.Runtime.Tweening.Tween.MoveLocal(v.camera, TrailerTrigger.CoupledViewPosition, 1f);
         TrailerTrigger._instance!.trailerAttached = true;
         for (int i = 0; i < 60; i++)
         {
@@ -131,7 +131,7 @@ public class JQVCameraViewTests
 
         v.switcher.CameraChange();
         e.Seconds(0.6f);
-        CameraRigFixtures.AssertNear(new Vector3(0, 0, -12), v.camera.transform.localPosition);
+        CameraRigFixtures.AssertNear(TrailerTrigger.CoupledViewPosition, v.camera.transform.localPosition);
         CameraRigFixtures.AssertSameRotation(coupled, v.camera.transform.localRotation);
         AssertOverlays(v, shown: false);
     }
@@ -151,10 +151,10 @@ public class JQVCameraViewTests
     }
 
     [Theory]
-    // A coupled trailer keeps the camera pulled back and leaves it looking where the long view looked.
-    [InlineData(true, 0f, 0f, -12f, true)]
-    [InlineData(false, 0f, 2f, -8f, false)]
-    public void TheDefaultViewRestoresTheRecordedViewOnlyWithoutATrailer(bool trailerAttached, float x, float y, float z, bool keepsLongOrientation)
+    // A coupled trailer returns the camera to the coupled chase view, angles too, not to the uncoupled start.
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheDefaultViewRestoresTheCoupledViewOrTheRecordedOne(bool trailerAttached)
     {
         using var e = TestEngine.New();
         var v = Build(trailerAttached);
@@ -164,8 +164,8 @@ public class JQVCameraViewTests
 
         v.switcher.DefaultCamera();
         e.Seconds(0.6f);
-        CameraRigFixtures.AssertNear(new(x, y, z), v.camera.transform.localPosition);
-        CameraRigFixtures.AssertSameRotation(MathUtil.FromEuler(keepsLongOrientation ? LongEuler : DefaultEuler), v.camera.transform.localRotation);
+        CameraRigFixtures.AssertNear(trailerAttached ? TrailerTrigger.CoupledViewPosition : new(0, 2, -8), v.camera.transform.localPosition);
+        CameraRigFixtures.AssertSameRotation(MathUtil.FromEuler(trailerAttached ? TrailerTrigger.CoupledViewAngles : DefaultEuler), v.camera.transform.localRotation);
         AssertOverlays(v, shown: false);
     }
 }

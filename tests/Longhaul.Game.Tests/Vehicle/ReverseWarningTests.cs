@@ -47,9 +47,10 @@ public class ReverseWarningTests
         var brake = Brake(g, way);
         const string warning = "reverse_warning";
 
-        // In forward gear a press is the control's click, and the shift into reverse while held starts no warning.
+        // In forward gear a press of the pedal on screen is its click (a key is felt, not heard), and the shift into
+        // reverse while held starts no warning.
         ShiftIntoReverse(g, brake);
-        Assert.Equal(1, Played(g, "touch", loop: false));
+        Assert.Equal(way == "key" ? 0 : 1, Played(g, "touch", loop: false));
         Assert.Equal(0, Played(g, warning, loop: true));
 
         // Pressed in reverse: nothing for two seconds, then the warning, looping, until the release.
@@ -64,7 +65,7 @@ public class ReverseWarningTests
         brake(false);
         g.Frames(2);
         var source = GameManager._instance.controlsObj!.GetComponentsInChildren<Longhaul.Game.Vehicle.ControllsSound>(true)
-            .Single(c => c.sceneObject.name == "BrakePedal").mySound!;
+            .Single(c => c.sceneObject.name == (way == "key" ? "BrakePedalKeys" : "BrakePedal")).mySound!;
         Assert.False(source.enabled && source.isPlaying);
 
         // A short press in reverse is released before the warning is due: nothing more sounds.

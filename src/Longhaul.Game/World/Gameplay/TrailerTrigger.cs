@@ -17,6 +17,10 @@ public sealed class TrailerTrigger : Component, ITrailerCoupling
 {
     public static TrailerTrigger? _instance;
 
+    /// <summary>The chase camera's place and angles under its pivot once coupled: low and far enough back to see the
+    /// whole rig and the road ahead over the cab.</summary>
+    public static readonly Vector3 CoupledViewPosition = new(0, 3.4f, -17f), CoupledViewAngles = new(4, 0, 0);
+
     public SceneObject? truckTrailer;
     public SceneObject? wheelColliderObject;
     public List<SceneObject> goodsToTransport = new();
@@ -105,13 +109,9 @@ public sealed class TrailerTrigger : Component, ITrailerCoupling
         Engine.Current.Fade.alpha = 0.5f;
         CameraFade.FadeIn(0.5f);
         if (myCamera != null && myCamera.transform.childCount > 0 && myCamera.transform.GetChild(0).childCount > 0)
-            myCamera.transform.GetChild(0).GetChild(0).localEulerAngles = new Vector3(30, 0, -4);
+            myCamera.transform.GetChild(0).GetChild(0).localEulerAngles = CoupledViewAngles;
         var main = Camera.main;
-        if (main != null)
-        {
-            var p = main.transform.localPosition;
-            Tween.MoveLocal(main.sceneObject, new Vector3(p.X, p.Y, -12), 1f);
-        }
+        if (main != null) Tween.MoveLocal(main.sceneObject, CoupledViewPosition, 1f);
         Invoke(EnableOriginalTrailer, 0.5f);
         AudioClipManager.PlaySlot(3);
     }

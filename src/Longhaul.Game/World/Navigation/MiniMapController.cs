@@ -113,11 +113,15 @@ public sealed class MiniMapController : Component
             icon.enabled = true;
             var v = mapCamera.WorldToViewportPoint(p);
             if (icon.transform.parent != transform) icon.transform.SetParent(transform);
-            float x = Math.Clamp(v.X * rect.size.X + c0.X, c0.X, c2.X);
-            float y = Math.Clamp(v.Y * rect.size.Y + c0.Y, c0.Y, c2.Y);
+            // Held inside the frame, not on its edge: an icon centred on the edge would hang half over it.
+            var half = icon.rectTransform.GetCanvasRect().size / 2f;
+            float x = Pin(v.X * rect.size.X + c0.X, c0.X + half.X, c2.X - half.X);
+            float y = Pin(v.Y * rect.size.Y + c0.Y, c0.Y + half.Y, c2.Y - half.Y);
             SetCanvasPosition(icon.rectTransform, rect, new Vector2(x, y));
         }
     }
+
+    static float Pin(float value, float low, float high) => low > high ? (low + high) / 2f : Math.Clamp(value, low, high);
 
     /// <summary>Puts a centred child of the panel at a point of the canvas.</summary>
     static void SetCanvasPosition(RectTransform icon, UIRect panel, Vector2 point)

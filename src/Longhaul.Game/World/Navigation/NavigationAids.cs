@@ -4,6 +4,7 @@ using Longhaul.Game.Frontend.Widgets;
 using Longhaul.Game.Level;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.UI;
 
 namespace Longhaul.Game.World.Navigation;
 
@@ -13,8 +14,8 @@ namespace Longhaul.Game.World.Navigation;
 /// </summary>
 public static class NavigationAids
 {
-    /// <summary>Half the height of ground the map shows, in metres.</summary>
-    public const float MapHalfSize = 26f;
+    /// <summary>Half the height of ground the map shows, in metres: enough to see the next bend or junction coming.</summary>
+    public const float MapHalfSize = 60f;
     const float MapHeight = 120f;
     // The pointer's object rides 2 m over the truck's base, inside the cab; its arrow is drawn over the roof.
     const float PointerLift = 3.4f;
@@ -38,12 +39,20 @@ public static class NavigationAids
         });
         camObj.AddComponent<Minimap>();
 
-        // Left of the screen, clear of the coins above and the steering controls below.
-        var panel = Ui.Rect("MiniMap", hud, new Vector2(210, 210), new Vector2(135, 60)).Anchor(0, 0.5f);
+        // Left of the screen, clear of the coins and the callouts above and the steering controls below.
+        var panel = Ui.Rect("MiniMap", hud, new Vector2(210, 210), new Vector2(135, -10)).Anchor(0, 0.5f);
         var picture = Ui.Fill(panel, Color.white, 18);
         picture.renderTexture = cam.targetTexture;
         picture.outline = Theme.PanelEdge;
-        // The truck is always in the middle, under a "you are here" dot.
+        var dots = new Image[36];
+        for (int k = 0; k < dots.Length; k++)
+        {
+            var d = Ui.Rect("RouteDot" + k, panel.transform, new Vector2(7, 7));
+            dots[k] = Ui.Fill(d, Color.Hex("#3FA9F5"), 3.5f);
+            dots[k].enabled = false;
+        }
+        panel.AddComponent<MapRoute>(r => { r.mapCamera = cam; r.dots = dots; });
+        // The truck is always in the middle, under a "you are here" dot drawn over the route.
         var truck = Ui.Rect("TruckIcon", panel.transform, new Vector2(14, 14));
         Ui.Fill(truck, Color.white, 7).outline = Color.Hex("#1C5FD6");
         panel.AddComponent<MiniMapController>(m => { m.mapCamera = cam; m.truckIcon = truck; });

@@ -98,9 +98,9 @@ public class MinimapTests
         // Panel corners: (-400, -50) bottom left, (-200, 150) top right; the view spans ±10 m around the truck.
         { new Vector3(5, 0, 0), true, new Vector2(-250, 50) },
         { new Vector3(-5, 0, -5), true, new Vector2(-350, 0) },
-        // Far along z but close in x and height: shown, held to the top edge.
-        { new Vector3(3, 0, 400), true, new Vector2(-270, 150) },
-        { new Vector3(-19, 0, -30), true, new Vector2(-400, -50) },
+        // Far along z but close in x and height: shown, held inside the top edge (the 12-unit icon's half from it).
+        { new Vector3(3, 0, 400), true, new Vector2(-270, 144) },
+        { new Vector3(-19, 0, -30), true, new Vector2(-394, -44) },
         // More than 20 m away in x or in height: hidden, however close along z.
         { new Vector3(21, 0, 0), false, default },
         { new Vector3(0, 20.5f, 0), false, default },
@@ -108,7 +108,7 @@ public class MinimapTests
     };
 
     [Theory, MemberData(nameof(Placements))]
-    public void Icons_show_within_twenty_metres_in_x_and_height_and_are_held_to_the_panel_edges(Vector3 at, bool shown, Vector2 centre)
+    public void Icons_show_within_twenty_metres_in_x_and_height_and_are_held_inside_the_panel_edges(Vector3 at, bool shown, Vector2 centre)
     {
         using var rig = new MapRig();
         var o = rig.Marked("Marked", at);
@@ -132,7 +132,7 @@ public class MinimapTests
         rig.truck.transform.position = new Vector3(25, 0, 0);
         rig.engine.Frame(EngineSteps.Step);
         Assert.True(rig.EntriesOf(o).Single().icon!.enabled);
-        Assert.Equal(-200f, rig.IconCentre(o).X, 3);
+        Assert.Equal(-206f, rig.IconCentre(o).X, 3);
     }
 
     [Fact]
