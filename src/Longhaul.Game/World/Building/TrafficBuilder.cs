@@ -259,6 +259,7 @@ internal static class TrafficBuilder
             var lamp = Props.View(name, SignalModels.Lamp(c), o.transform, mat);
             lamp.transform.localPosition = new Vector3(0, SignalModels.LensY[row], SignalModels.LensZ + 0.02f) * SignalModels.Scale;
             lamp.transform.localScale = new Vector3(SignalModels.Scale);
+            lamp.AddComponent<LampReach>();
             lamp.SetActive(false);
             return lamp;
         }

@@ -86,4 +86,20 @@ public class SignalTests
         l.engine.Seconds(3f);
         Assert.Equal(Red, l.Shown);
     }
+
+    [Theory]
+    [InlineData(10f, 1f)]
+    [InlineData(40f, 2f)]
+    [InlineData(200f, 4f)]
+    public void A_lit_lamp_keeps_a_readable_size_from_far_off_and_its_own_size_up_close(float metres, float growth)
+    {
+        using var engine = TestEngine.New();
+        new SceneObject("MainCamera").AddComponent<Longhaul.Runtime.Rendering.Camera>();
+        var lamp = new SceneObject("Red");
+        lamp.transform.position = new System.Numerics.Vector3(0, 0, metres);
+        lamp.transform.localScale = new System.Numerics.Vector3(1.6f);
+        lamp.AddComponent<LampReach>();
+        engine.Frames(1);
+        Assert.Equal(1.6f * growth, lamp.transform.localScale.X, 3);
+    }
 }
