@@ -69,4 +69,29 @@ public static class Picture
         }
         finally { Raylib.UnloadImage(img); }
     }
+
+    /// <summary>Mean difference (0–255) between two pictures of one size, over a grid of points.</summary>
+    public static float MeanDifference(string a, string b)
+    {
+        var x = Raylib.LoadImage(a);
+        var y = Raylib.LoadImage(b);
+        try
+        {
+            float sum = 0;
+            int n = 0;
+            for (int j = 0; j < y.Height && j < x.Height; j += 9)
+                for (int i = 0; i < y.Width && i < x.Width; i += 9)
+                {
+                    Color p = Raylib.GetImageColor(x, i, j), q = Raylib.GetImageColor(y, i, j);
+                    sum += (MathF.Abs(p.R - q.R) + MathF.Abs(p.G - q.G) + MathF.Abs(p.B - q.B)) / 3f;
+                    n++;
+                }
+            return sum / n;
+        }
+        finally
+        {
+            Raylib.UnloadImage(x);
+            Raylib.UnloadImage(y);
+        }
+    }
 }
