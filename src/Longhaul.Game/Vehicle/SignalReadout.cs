@@ -15,9 +15,19 @@ public sealed class SignalReadout : Component
     public Text? label;
     public float range = 70f;
 
+    // The level's lights, looked up once per level: a search of the whole scene every frame cost time and garbage.
+    TrafficSignalController[] _lights = [];
+    SceneObject? _lightsOf;
+
     protected override void LateUpdate()
     {
-        var truck = GameManager._instance is { IsAlive: true } gm ? gm.myTruck : null;
+        var gm = GameManager._instance is { IsAlive: true } g ? g : null;
+        var truck = gm?.myTruck;
+        if (gm != null && gm.myLevel != _lightsOf)
+        {
+            _lightsOf = gm.myLevel;
+            _lights = _lightsOf?.GetComponentsInChildren<TrafficSignalController>(includeInactive: true).ToArray() ?? [];
+        }
         var light = truck == null ? null : Ahead(truck.transform);
         pill?.SetActive(light != null);
         if (light == null || lamp == null || label == null) return;
@@ -33,8 +43,9 @@ public sealed class SignalReadout : Component
     {
         TrafficSignalController? best = null;
         float bestDistance = range;
-        foreach (var light in FindObjectsByType<TrafficSignalController>())
+        foreach (var light in _lights)
         {
+            if (!light.isActiveAndEnabled) continue;
             var to = light.transform.position - truck.position;
             to.Y = 0;
             float d = to.Length();

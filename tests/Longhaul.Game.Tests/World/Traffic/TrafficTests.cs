@@ -130,4 +130,26 @@ public class TrafficTests
         Assert.True(game.StepUntil(() => System.Numerics.Vector3.Distance(gave.transform.position, waitedAt) > 5f, 10), "the car never went on");
         Assert.DoesNotContain(game.Log, l => l.Contains("collided with player"));
     }
+
+    [Fact]
+    public void The_HUD_echoes_the_light_the_truck_drives_up_to_and_nothing_far_from_one()
+    {
+        using var game = new HeadlessGame(scene: IngameScene.Name, level: 1, truck: 0, autopilot: true);
+        var hold = game.Get<SignalHold>()!;
+        var light = hold.light!;
+        var line = game.Get<LevelRoute>()!.line!;
+        var truck = GameManager._instance!.myTruck!.transform;
+        var pill = game.Find("SignalReadout")!;
+        game.Step(2);
+        Assert.False(pill.activeSelf, "a light is echoed at the start, far from any");
+
+        Assert.True(game.StepUntil(() => line.ClosestDistance(truck.position) > hold.stopAt - 50f, 90f), "never neared the light");
+        game.engine.MakeCurrent();
+        light.StopAllSequences();
+        light._goGreenLight!.SetActive(false);
+        light._goRedLight!.SetActive(true);
+        game.Frames(2);
+        Assert.True(pill.activeSelf);
+        Assert.Equal("STOP", game.Find("SignalText")!.GetComponent<Longhaul.Runtime.UI.Text>()!.text);
+    }
 }
