@@ -31,7 +31,8 @@ public sealed class RoadCallouts : Component
     SignalHold[] _lights = [];
     CrossingHold[] _crossings = [];
     OilTankManager[] _stations = [];
-    object? _lastSave;
+    // Kept as the value it is: held as an object it was boxed anew every frame.
+    (System.Numerics.Vector3 position, System.Numerics.Quaternion rotation)? _lastSave;
 
     public string? showing => pill is { activeSelf: true } ? title?.text : null;
 
@@ -66,8 +67,8 @@ public sealed class RoadCallouts : Component
         if (truck == null) return;
         if (_level != gm!.myLevel) Collect(gm.myLevel);
 
-        object? save = SavePointHandler._instance is { IsAlive: true } handler ? handler.lastSavePoint : null;
-        if (save != null && !Equals(save, _lastSave)) Show("SAVE POINT PASSED", "A failure now continues from here");
+        var save = SavePointHandler._instance is { IsAlive: true } handler ? handler.lastSavePoint : null;
+        if (save != null && save != _lastSave) Show("SAVE POINT PASSED", "A failure now continues from here");
         _lastSave = save;
 
         if (!_progress.Follow(gm.myLevel, truck.transform.position)) return;

@@ -101,9 +101,15 @@ public sealed class MobileControls : Component
         _tiltKnob.transform.localPosition = new Vector3(Tilt() * 130f, 0, 0);
     }
 
+    // Apart from the building itself: the lambdas in there cost a closure at every call, built or not, and the
+    // driving screen asks for the controls every frame.
     void Build()
     {
-        if (_built) return;
+        if (!_built) BuildNow();
+    }
+
+    void BuildNow()
+    {
         _built = true;
         if (GetComponent<RectTransform>() == null) sceneObject.AddComponent<RectTransform>(r => r.Stretch());
         if (GetComponent<Canvas>() == null) sceneObject.AddComponent<Canvas>(c => c.sortingOrder = sortingOrder);

@@ -15,12 +15,16 @@ public sealed class TouchControlsSetting : Component
 
     public Text? valueText;
 
+    // Read from the profile once: the driving screen asks every frame, and a profile read costs garbage.
+    static bool? _always;
+
     /// <summary>True when the player asked for the controls at all times; anything but 1 in the profile is "auto".</summary>
     public static bool always
     {
-        get => PlayerPrefs.GetInt(PrefKey, 0) == 1;
+        get => _always ??= PlayerPrefs.GetInt(PrefKey, 0) == 1;
         set
         {
+            _always = value;
             PlayerPrefs.SetInt(PrefKey, value ? 1 : 0);
             PlayerPrefs.Save();
         }
