@@ -92,6 +92,8 @@ public sealed class DesktopWindow : IDisposable
         engine.UI.SetScreenSize(w, h);
         long t0 = Stopwatch.GetTimestamp();
         _scene.Gather(engine);
+        _scene.options = engine.Graphics;
+        _scene.DrawShadows(engine.Sky, w, h);
         _scene.DrawOffscreen(engine.Sky);
 
         Raylib.BeginDrawing();
