@@ -147,6 +147,7 @@ public static class GameRunner
                 else named.Add(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(o.screenshot)) ?? ".", name));
             };
         var clock = new FrameClock();
+        var rate = new DrawRate();
         while (!engine.quitRequested && !window.closeRequested && (o.frames == null || engine.TimeState.frameCount < o.frames))
         {
             // Input is read once per drawn frame and holds for the game frames it runs; each is a whole 1/60 s.
@@ -165,6 +166,7 @@ public static class GameRunner
             foreach (var path in named) window.ScreenshotNextFrame(path);
             named.Clear();
             window.Render(engine);
+            rate.Drawn(engine.TimeState.frameCount);
             // Multisampling is chosen when a window opens: a preset that changes it gets a new one.
             if (engine.Graphics.msaa != window.msaa) closes.window = window = ReopenWindow(window, engine);
             if (shot) shotTaken = true;
@@ -176,6 +178,7 @@ public static class GameRunner
                 Debug.Log($"First frame drawn after {sinceStart.TotalMilliseconds:F0} ms");
             }
         }
+        rate.Report();
         // Stopped before the frame it was due in (quit, or the window closed): one more frame to take it.
         if (o.screenshot != null && !shotTaken)
         {

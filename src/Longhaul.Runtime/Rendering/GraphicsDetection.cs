@@ -4,7 +4,7 @@ namespace Longhaul.Runtime.Rendering;
 public static class GraphicsDetection
 {
     // Rasterisers that run on the CPU: Mesa's llvmpipe and softpipe, Google's SwiftShader, Windows' fallback, Apple's.
-    static readonly string[] Software = ["llvmpipe", "softpipe", "swiftshader", "software rasterizer", "gdi generic", "basic render"];
+    static readonly string[] Software = ["llvmpipe", "softpipe", "swiftshader", "software rasterizer", "software renderer", "gdi generic", "basic render"];
 
     public static bool IsSoftwareRenderer(string? renderer)
     {
