@@ -7,8 +7,9 @@ using Material = Longhaul.Runtime.Rendering.Material;
 namespace Longhaul.Desktop.Rendering;
 
 /// <summary>
-/// The one shader every mesh is drawn with: vertex colour times the material tint, a sun with a little wrap,
-/// sky-tinted ambient, emission, and linear distance fog. Uniforms are only sent when they change.
+/// The one shader every mesh is drawn with: vertex colour times the material tint, a sun with a little wrap and,
+/// in the shadowed variant, its shadow map; hemisphere ambient between the sky and the ground light, emission, the
+/// look's colour grade and linear distance fog. Uniforms are only sent when they change.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -23,6 +24,11 @@ internal sealed unsafe class LitShader : IDisposable
         in vec4 vertexColor;
         uniform mat4 viewProj;
         uniform mat4 model;
+        #ifdef SHADOWS
+        uniform mat4 lightViewProj;
+        uniform float normalOffset;
+        out vec4 lightPos;
+        #endif
         out vec3 worldPos;
         out vec3 worldNormal;
         out vec4 color;
@@ -35,6 +41,10 @@ internal sealed unsafe class LitShader : IDisposable
             color = vertexColor;
             #ifdef TEXTURED
             uv = vertexTexCoord;
+            #endif
+            #ifdef SHADOWS
+            // Pushed off the surface along its normal, so a face does not shadow itself.
+            lightPos = lightViewProj * (world + vec4(normalize(worldNormal) * normalOffset, 0.0));
             #endif
             gl_Position = viewProj * world;
         }
@@ -56,10 +66,41 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 ambient;
+        uniform vec3 groundAmbient;
+        uniform vec3 grade;
+        uniform vec3 gradeTint;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform vec3 eye;
         out vec4 finalColor;
+        #ifdef SHADOWS
+        in vec4 lightPos;
+        uniform sampler2D shadowMap;
+        // x: a texel in map units, y: depth bias, z and w: where shadows fade out, in metres from the eye.
+        uniform vec4 shadowParams;
+        uniform float shadowLight;
+        float Lit(float d)
+        {
+            vec3 p = lightPos.xyz / lightPos.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float z = p.z - shadowParams.y;
+            #ifdef SOFT
+            float t = shadowParams.x * 0.75;
+            float lit = (step(z, texture(shadowMap, p.xy + vec2(-t, -t)).r) + step(z, texture(shadowMap, p.xy + vec2(t, -t)).r)
+                + step(z, texture(shadowMap, p.xy + vec2(-t, t)).r) + step(z, texture(shadowMap, p.xy + vec2(t, t)).r)) * 0.25;
+            #else
+            float lit = step(z, texture(shadowMap, p.xy).r);
+            #endif
+            float fade = clamp((d - shadowParams.z) / max(shadowParams.w - shadowParams.z, 0.001), 0.0, 1.0);
+            return mix(mix(shadowLight, 1.0, lit), 1.0, fade);
+        }
+        #endif
+        vec3 Grade(vec3 c)
+        {
+            float l = dot(c, vec3(0.299, 0.587, 0.114));
+            c = mix(vec3(l), c, grade.x);
+            return max((c - 0.5) * grade.y + 0.5, 0.0) * gradeTint;
+        }
         void main()
         {
             vec4 base = color * tint;
@@ -70,11 +111,13 @@ internal sealed unsafe class LitShader : IDisposable
             // Wrapped lambert so faces turned from the sun keep some shape.
             float wrap = 0.5;
             float sun = max((dot(n, -sunDir) + wrap) / (1.0 + wrap), 0.0);
-            // Light from the sky above is a little stronger than bounce from the ground.
-            vec3 sky = ambient * (0.9 + 0.1 * n.y);
-            vec3 lit = mix(sky + sunColor * sun * 0.75, vec3(1.0), unlit);
-            vec3 rgb = base.rgb * lit + emission;
+            vec3 sky = mix(groundAmbient, ambient, n.y * 0.5 + 0.5);
             float d = distance(worldPos, eye);
+            #ifdef SHADOWS
+            sun *= Lit(d);
+            #endif
+            vec3 lit = mix(sky + sunColor * sun * 0.75, vec3(1.0), unlit);
+            vec3 rgb = Grade(base.rgb * lit + emission);
             float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(rgb, fogColor, fog), base.a);
         }
@@ -82,16 +125,20 @@ internal sealed unsafe class LitShader : IDisposable
 
     readonly Shader _shader;
     readonly int _viewProj, _model, _tint, _emission, _unlit, _sunDir, _sunColor, _ambient, _fogColor, _fogRange, _eye;
-    readonly int _picture, _pictureOffset;
+    readonly int _picture, _pictureOffset, _groundAmbient, _grade, _gradeTint;
+    readonly int _lightViewProj, _normalOffset, _shadowMap, _shadowParams, _shadowLight;
     Color _lastTint, _lastEmission;
     float _lastUnlit = -1;
 
     /// <param name="textured">The variant that lays a material's picture over the vertex colours. Software GL pays for
     /// the sampling on every pixel even when it is switched off, so untextured meshes keep a program without it.</param>
-    public LitShader(bool textured)
+    /// <param name="shadows">The variant that darkens what the shadow map says the sun cannot see; soft takes four samples.</param>
+    public LitShader(bool textured, ShadowKind shadows = ShadowKind.None)
     {
         this.textured = textured;
-        string Variant(string source) => textured ? source.Replace("#version 330\n", "#version 330\n#define TEXTURED\n") : source;
+        this.shadows = shadows;
+        string defines = (textured ? "#define TEXTURED\n" : "") + (shadows != ShadowKind.None ? "#define SHADOWS\n" : "") + (shadows == ShadowKind.Soft ? "#define SOFT\n" : "");
+        string Variant(string source) => source.Replace("#version 330\n", "#version 330\n" + defines);
         _shader = Raylib.LoadShaderFromMemory(Variant(Vertex), Variant(Fragment));
         if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("The mesh shader did not compile on this graphics driver.");
         int L(string name) => Raylib.GetShaderLocation(_shader, name);
@@ -99,10 +146,18 @@ internal sealed unsafe class LitShader : IDisposable
         _sunDir = L("sunDir"); _sunColor = L("sunColor"); _ambient = L("ambient");
         _fogColor = L("fogColor"); _fogRange = L("fogRange"); _eye = L("eye");
         _picture = L("picture"); _pictureOffset = L("pictureOffset");
+        _groundAmbient = L("groundAmbient"); _grade = L("grade"); _gradeTint = L("gradeTint");
+        _lightViewProj = L("lightViewProj"); _normalOffset = L("normalOffset"); _shadowMap = L("shadowMap");
+        _shadowParams = L("shadowParams"); _shadowLight = L("shadowLight");
     }
 
+    public ShadowKind shadows { get; }
+
+    /// <summary>The texture unit the shadow map is bound on; the picture keeps unit 0.</summary>
+    public const int ShadowUnit = 1;
+
     /// <summary>Binds the shader and sends what stays the same for one camera.</summary>
-    public void Begin(in Matrix4x4 viewProj, Vector3 eye, SkyState sky)
+    public void Begin(in Matrix4x4 viewProj, Vector3 eye, SkyState sky, float drawDistance = 1f, ShadowMap? shadow = null)
     {
         Rlgl.EnableShader(_shader.Id);
         Rlgl.SetUniformMatrix(_viewProj, Matrix4x4.Transpose(viewProj));
@@ -110,14 +165,32 @@ internal sealed unsafe class LitShader : IDisposable
         Vec3(_sunDir, sun);
         Vec3(_sunColor, Rgb(sky.sunColor));
         Vec3(_ambient, Rgb(sky.ambient));
+        Vec3(_groundAmbient, sky.groundAmbient is { } g ? Rgb(g) : Rgb(sky.ambient) * 0.8f);
+        Vec3(_grade, new Vector3(sky.saturation, sky.contrast, 0));
+        Vec3(_gradeTint, Rgb(sky.gradeTint));
         Vec3(_fogColor, Rgb(sky.fogColor));
-        var fog = sky.fogEnd > 0 ? new Vector2(sky.fogStart, sky.fogEnd) : new Vector2(1e9f, 2e9f);
+        var fog = sky.fogEnd > 0 ? new Vector2(sky.fogStart, sky.fogEnd) * drawDistance : new Vector2(1e9f, 2e9f);
         Rlgl.SetUniform(_fogRange, &fog, (int)ShaderUniformDataType.Vec2, 1);
         Vec3(_eye, eye);
         if (textured)
         {
             int unit = 0;
             Rlgl.SetUniform(_picture, &unit, (int)ShaderUniformDataType.Int, 1);
+        }
+        if (shadows != ShadowKind.None && shadow != null)
+        {
+            Rlgl.SetUniformMatrix(_lightViewProj, Matrix4x4.Transpose(shadow.lightViewProj));
+            float offset = shadow.texelWorld * 1.5f;
+            Rlgl.SetUniform(_normalOffset, &offset, (int)ShaderUniformDataType.Float, 1);
+            var p = shadow.shaderParams;
+            Rlgl.SetUniform(_shadowParams, &p, (int)ShaderUniformDataType.Vec4, 1);
+            float keep = Math.Clamp(sky.shadowLight, 0f, 1f);
+            Rlgl.SetUniform(_shadowLight, &keep, (int)ShaderUniformDataType.Float, 1);
+            int unit = ShadowUnit;
+            Rlgl.SetUniform(_shadowMap, &unit, (int)ShaderUniformDataType.Int, 1);
+            Rlgl.ActiveTextureSlot(ShadowUnit);
+            Rlgl.EnableTexture(shadow.depthTexture);
+            Rlgl.ActiveTextureSlot(0);
         }
         // Forget material state: another program may have been bound since the last camera.
         _lastUnlit = -1;
@@ -157,7 +230,16 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void SetModel(in Matrix4x4 model) => Rlgl.SetUniformMatrix(_model, Matrix4x4.Transpose(model));
 
-    public void End() => Rlgl.DisableShader();
+    public void End()
+    {
+        if (shadows != ShadowKind.None)
+        {
+            Rlgl.ActiveTextureSlot(ShadowUnit);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
+        Rlgl.DisableShader();
+    }
 
     static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
 

@@ -27,13 +27,19 @@ internal sealed class SceneRenderer : IDisposable
         public uint vao;
         public int triangles;
         public uint picture;
+        public bool casts;
     }
 
-    readonly LitShader _plain = new(textured: false);
-    readonly LitShader _textured = new(textured: true);
+    // By picture (none, textured) and shadow lookup; the shadowed programs are compiled when first used.
+    readonly LitShader?[,] _programs = new LitShader?[2, 3];
+    readonly ShadowMap _shadowMap = new();
+    readonly ScaledScene _scaled = new();
+    Camera? _shadowCamera;
+    ShadowKind _shadowKind;
     LitShader _shader = null!;
     Matrix4x4 _viewProj;
     Vector3 _eye;
+    float _drawDistance = 1f;
     SkyState _sky = null!;
     readonly GpuMeshes _meshes = new();
     readonly SpriteTextures _pictures = new(repeat: true);
@@ -46,9 +52,20 @@ internal sealed class SceneRenderer : IDisposable
     float[] _clearKeys = new float[256];
     int _frames;
 
-    public SceneRenderer(RenderTargets targets) => _targets = targets;
+    public SceneRenderer(RenderTargets targets)
+    {
+        _targets = targets;
+        _programs[0, 0] = new LitShader(textured: false);
+        _programs[1, 0] = new LitShader(textured: true);
+    }
 
     public int drawCalls { get; private set; }
+
+    /// <summary>The player's graphics settings: shadows and draw distance.</summary>
+    public GraphicsOptions options = new();
+
+    LitShader Program(bool textured, ShadowKind kind) =>
+        _programs[textured ? 1 : 0, (int)kind] ??= new LitShader(textured, kind);
 
     /// <summary>Collects this frame's cameras and meshes and their world poses.</summary>
     public void Gather(Engine engine)
@@ -99,6 +116,7 @@ internal sealed class SceneRenderer : IDisposable
         it.triangles = mesh.TriangleCount;
         var texture = mv.material.mainTexture;
         it.picture = texture != null && mv.mesh.uv != null ? _pictures.Get(texture).Id : 0;
+        it.casts = mv.castShadows && !mv.material.unlit && !mv.material.transparent;
     }
 
     void SortCameras()
@@ -111,6 +129,36 @@ internal sealed class SceneRenderer : IDisposable
             while (j >= 0 && _cameras[j].depth > c.depth) { _cameras[j + 1] = _cameras[j]; j--; }
             _cameras[j + 1] = c;
         }
+    }
+
+    /// <summary>
+    /// Draws the sun's shadow map for the main on-screen camera (the last perspective one that clears the picture),
+    /// before anything is drawn on screen; cameras into textures, such as the minimap, go without.
+    /// </summary>
+    public void DrawShadows(SkyState sky, int width, int height)
+    {
+        _shadowCamera = null;
+        if (!options.shadows || width < 1 || height < 1) return;
+        Camera? main = null;
+        foreach (var cam in _cameras)
+            if (cam.targetTexture == null && !cam.orthographic && cam.clearFlags != CameraClearFlags.Depth) main = cam;
+        if (main == null || !_shadowMap.Ensure(options.shadowMapSize)) return;
+        var tr = main.transform;
+        var fwd = Vector3.Transform(Vector3.UnitZ, tr.rotation);
+        var sun = sky.sunDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(sky.sunDirection) : -Vector3.UnitY;
+        float reach = MathF.Min(options.shadowDistance, MathF.Max(main.farClipPlane, 1f));
+        _shadowMap.Fit(tr.position, fwd, main.fieldOfView, width / (float)height, reach, sun);
+        _shadowMap.Begin();
+        for (int i = 0; i < _itemCount; i++)
+        {
+            ref var it = ref _items[i];
+            if (!it.casts || it.triangles == 0 || (main.cullingMask & (1 << it.layer)) == 0 || !_shadowMap.Covers(it.center, it.radius)) continue;
+            _shadowMap.Draw(it.vao, it.triangles, it.world);
+            drawCalls++;
+        }
+        _shadowMap.End(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _shadowCamera = main;
+        _shadowKind = options.softShadows ? ShadowKind.Soft : ShadowKind.Hard;
     }
 
     /// <summary>Cameras with a target texture draw first, so the UI can show their pictures this frame.</summary>
@@ -128,8 +176,13 @@ internal sealed class SceneRenderer : IDisposable
 
     public void DrawOnScreen(SkyState sky, int width, int height)
     {
+        float scale = options.renderScale;
+        bool scaled = scale is > 0.2f and < 0.99f;
+        int w = width, h = height;
+        if (scaled) (w, h) = _scaled.Begin(width, height, scale);
         foreach (var cam in _cameras)
-            if (cam.targetTexture == null) DrawCamera(cam, width, height, sky);
+            if (cam.targetTexture == null) DrawCamera(cam, w, h, sky);
+        if (scaled) _scaled.End(width, height);
     }
 
     void DrawCamera(Camera cam, int width, int height, SkyState sky)
@@ -147,17 +200,14 @@ internal sealed class SceneRenderer : IDisposable
 
         Clear(cam, width, height, sky, fwd, up);
 
-        var view = new Matrix4x4(
-            right.X, up.X, -fwd.X, 0,
-            right.Y, up.Y, -fwd.Y, 0,
-            right.Z, up.Z, -fwd.Z, 0,
-            -Vector3.Dot(right, eye), -Vector3.Dot(up, eye), Vector3.Dot(fwd, eye), 1);
+        var view = View(eye, right, up, fwd);
         var proj = cam.orthographic ? Ortho(cam.orthographicSize * aspect, cam.orthographicSize, near, far) : Perspective(cam.fieldOfView, aspect, near, far);
 
         float tanY = MathF.Tan(Math.Clamp(cam.fieldOfView, 1f, 179f) * MathUtil.Deg2Rad / 2f);
         float tanX = tanY * aspect;
         float cosX = 1f / MathF.Sqrt(1 + tanX * tanX), cosY = 1f / MathF.Sqrt(1 + tanY * tanY);
-        float fogEnd = sky.fogEnd > 0 ? sky.fogEnd : float.MaxValue;
+        float drawDistance = Math.Clamp(options.drawDistance, 0.1f, 1f);
+        float fogEnd = sky.fogEnd > 0 ? sky.fogEnd * drawDistance : float.MaxValue;
         var cullDistances = cam.layerCullDistances;
 
         int opaque = 0, clear = 0;
@@ -197,8 +247,10 @@ internal sealed class SceneRenderer : IDisposable
         _viewProj = view * proj;
         _eye = eye;
         _sky = sky;
-        _shader = _plain;
-        _shader.Begin(_viewProj, eye, sky);
+        _drawDistance = drawDistance;
+        var kind = cam == _shadowCamera ? _shadowKind : ShadowKind.None;
+        _shader = Program(false, kind);
+        _shader.Begin(_viewProj, eye, sky, drawDistance, _shadowMap);
         for (int k = 0; k < opaque; k++) Draw(ref _items[_opaque[k]]);
         if (clear > 0)
         {
@@ -220,7 +272,7 @@ internal sealed class SceneRenderer : IDisposable
     unsafe void Draw(ref Item it)
     {
         if (it.triangles == 0) return;
-        Use(it.picture != 0 ? _textured : _plain);
+        Use(Program(it.picture != 0, _shader.shadows));
         _shader.SetMaterial(it.view.material, it.picture);
         _shader.SetModel(it.world);
         if (!Rlgl.EnableVertexArray(it.vao)) return;
@@ -234,7 +286,7 @@ internal sealed class SceneRenderer : IDisposable
         if (shader == _shader) return;
         _shader.End();
         _shader = shader;
-        _shader.Begin(_viewProj, _eye, _sky);
+        _shader.Begin(_viewProj, _eye, _sky, _drawDistance, _shadowMap);
     }
 
     void EnsureCapacity()
@@ -297,7 +349,14 @@ internal sealed class SceneRenderer : IDisposable
             0, 0, 2 * far * near / (near - far), 0);
     }
 
-    static Matrix4x4 Ortho(float halfWidth, float halfHeight, float near, float far) => new(
+    /// <summary>The view from <paramref name="eye"/>, with Z mirrored for the left-handed frame.</summary>
+    internal static Matrix4x4 View(Vector3 eye, Vector3 right, Vector3 up, Vector3 fwd) => new(
+        right.X, up.X, -fwd.X, 0,
+        right.Y, up.Y, -fwd.Y, 0,
+        right.Z, up.Z, -fwd.Z, 0,
+        -Vector3.Dot(right, eye), -Vector3.Dot(up, eye), Vector3.Dot(fwd, eye), 1);
+
+    internal static Matrix4x4 Ortho(float halfWidth, float halfHeight, float near, float far) => new(
         1f / halfWidth, 0, 0, 0,
         0, 1f / halfHeight, 0, 0,
         0, 0, -2f / (far - near), 0,
@@ -305,8 +364,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        _plain.Dispose();
-        _textured.Dispose();
+        foreach (var p in _programs) p?.Dispose();
+        _shadowMap.Dispose();
+        _scaled.Dispose();
         _meshes.Dispose();
         _pictures.Dispose();
     }

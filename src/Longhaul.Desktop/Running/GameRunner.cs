@@ -6,6 +6,7 @@ using Longhaul.Desktop.Reporting;
 using Longhaul.Desktop.Scripting;
 using Longhaul.Desktop.Window;
 using Longhaul.Game.Content;
+using Longhaul.Game.Frontend.Widgets;
 using Longhaul.Game.Scenes;
 using Longhaul.Game.Vehicle;
 using Longhaul.Runtime.Audio;
@@ -133,8 +134,9 @@ public static class GameRunner
 
     static int RunWindow(Engine engine, LaunchOptions o, InputScript? script, SessionRecorder? recorder)
     {
-        using var window = DesktopWindow.Open();
-        if (DisplayProbe.CurrentVersion() is { } gl && DisplayProbe.TooOld(gl) is { } old) return StartupChecks.CannotStart(old);
+        var window = OpenWindow(engine, out var tooOld);
+        using var closes = new WindowHolder(window);
+        if (tooOld != null) return StartupChecks.CannotStart(tooOld);
         bool first = true;
         bool shotTaken = false, shotDue = false;
         var named = new List<string>();
@@ -145,6 +147,7 @@ public static class GameRunner
                 else named.Add(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(o.screenshot)) ?? ".", name));
             };
         var clock = new FrameClock();
+        var rate = new DrawRate();
         while (!engine.quitRequested && !window.closeRequested && (o.frames == null || engine.TimeState.frameCount < o.frames))
         {
             // Input is read once per drawn frame and holds for the game frames it runs; each is a whole 1/60 s.
@@ -163,6 +166,9 @@ public static class GameRunner
             foreach (var path in named) window.ScreenshotNextFrame(path);
             named.Clear();
             window.Render(engine);
+            rate.Drawn(engine.TimeState.frameCount);
+            // Multisampling is chosen when a window opens: a preset that changes it gets a new one.
+            if (engine.Graphics.msaa != window.msaa) closes.window = window = ReopenWindow(window, engine);
             if (shot) shotTaken = true;
             shotDue = false;
             if (first)
@@ -172,6 +178,7 @@ public static class GameRunner
                 Debug.Log($"First frame drawn after {sinceStart.TotalMilliseconds:F0} ms");
             }
         }
+        rate.Report();
         // Stopped before the frame it was due in (quit, or the window closed): one more frame to take it.
         if (o.screenshot != null && !shotTaken)
         {
@@ -179,6 +186,41 @@ public static class GameRunner
             window.Render(engine);
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Opens the window with the stored graphics settings. Before the first window the renderer is not known, so it
+    /// opens without multisampling and is opened again only when the renderer's preset wants it.
+    /// </summary>
+    static DesktopWindow OpenWindow(Engine engine, out string? tooOld)
+    {
+        var g = engine.Graphics;
+        string? known = GraphicsPrefs.knownRenderer;
+        GraphicsPrefs.Load(g, known);
+        var window = DesktopWindow.Open(msaa: (known != null || GraphicsPrefs.chosen) && g.msaa);
+        tooOld = DisplayProbe.CurrentVersion() is { } gl ? DisplayProbe.TooOld(gl) : null;
+        if (tooOld != null) return window;
+        string? renderer = DisplayProbe.CurrentRenderer();
+        GraphicsPrefs.Load(g, renderer);
+        Debug.Log($"Renderer {renderer ?? "unknown"}; graphics {g.quality.ToString().ToLowerInvariant()}{(GraphicsPrefs.chosen ? "" : " (not chosen)")}");
+        if (GraphicsPrefs.fullScreen is { } full) engine.Platform.fullScreen = full;
+        return g.msaa != window.msaa ? ReopenWindow(window, engine) : window;
+    }
+
+    static DesktopWindow ReopenWindow(DesktopWindow window, Engine engine)
+    {
+        bool full = engine.Platform.fullScreen;
+        window.Dispose();
+        var opened = DesktopWindow.Open(msaa: engine.Graphics.msaa);
+        if (full) engine.Platform.fullScreen = true;
+        return opened;
+    }
+
+    /// <summary>Closes whichever window is open when the run ends.</summary>
+    sealed class WindowHolder(DesktopWindow window) : IDisposable
+    {
+        public DesktopWindow window = window;
+        public void Dispose() => window.Dispose();
     }
 
     /// <summary>A script's lines for the coming frame, then the recording of the input it will run on; false once a line quit.</summary>

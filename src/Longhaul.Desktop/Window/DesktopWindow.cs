@@ -21,6 +21,7 @@ public sealed class DesktopWindow : IDisposable
     readonly UiRenderer _ui;
     readonly DesktopInput _input = new();
     readonly List<string> _shots = new();
+    readonly WindowGraphics _graphics = new();
     bool _disposed;
 
     DesktopWindow()
@@ -29,11 +30,11 @@ public sealed class DesktopWindow : IDisposable
         _ui = new UiRenderer(_targets);
     }
 
-    /// <summary>Opens a resizable window aiming at 60 frames a second, multisampled where the driver allows.</summary>
-    public static DesktopWindow Open(string title = "Longhaul", int width = 1280, int height = 720)
+    /// <summary>Opens a resizable window aiming at 60 frames a second, multisampled when asked and the driver allows.</summary>
+    public static DesktopWindow Open(string title = "Longhaul", int width = 1280, int height = 720, bool msaa = true)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Could not open a window; is a display available?");
         // Escape is the game's back key, never a way out.
@@ -41,8 +42,11 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(320, 180);
         openTitle = title;
-        return new DesktopWindow();
+        return new DesktopWindow { msaa = msaa };
     }
+
+    /// <summary>Opened with 4× multisampling; only a new window can change it.</summary>
+    public bool msaa { get; private init; }
 
     /// <summary>The title of the open window, by which desktop tools find it.</summary>
     internal static string? openTitle { get; private set; }
@@ -88,10 +92,13 @@ public sealed class DesktopWindow : IDisposable
     void DrawFrame(Engine engine)
     {
         engine.MakeCurrent();
+        _graphics.Apply(engine.Graphics);
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         engine.UI.SetScreenSize(w, h);
         long t0 = Stopwatch.GetTimestamp();
         _scene.Gather(engine);
+        _scene.options = engine.Graphics;
+        _scene.DrawShadows(engine.Sky, w, h);
         _scene.DrawOffscreen(engine.Sky);
 
         Raylib.BeginDrawing();

@@ -56,6 +56,13 @@ public static unsafe partial class DisplayProbe
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return null; }
     }
 
+    /// <summary>The renderer of the context current on this thread (a card's name, or "llvmpipe ..." for Mesa's software one).</summary>
+    public static string? CurrentRenderer()
+    {
+        try { return Marshal.PtrToStringAnsi(glGetString(GL_RENDERER)); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return null; }
+    }
+
     static bool _xError;
 
     // A refused context is an X error, and Xlib's own handler ends the process on one.
@@ -123,7 +130,7 @@ public static unsafe partial class DisplayProbe
     const int GLX_PBUFFER_HEIGHT = 0x8040, GLX_PBUFFER_WIDTH = 0x8041;
     const int GLX_CONTEXT_MAJOR_VERSION_ARB = 0x2091, GLX_CONTEXT_MINOR_VERSION_ARB = 0x2092;
     const int GLX_CONTEXT_PROFILE_MASK_ARB = 0x9126, GLX_CONTEXT_CORE_PROFILE_BIT_ARB = 0x1;
-    const uint GL_VERSION = 0x1F02;
+    const uint GL_VERSION = 0x1F02, GL_RENDERER = 0x1F01;
 
     [DllImport(X11)] static extern IntPtr XOpenDisplay(IntPtr name);
     [DllImport(X11)] static extern int XCloseDisplay(IntPtr display);

@@ -30,6 +30,7 @@ public static class SettingsPage
         var musicBtn = Toggle(panel, "Music", "MUSIC", new Vector2(130, 90), dispatcher);
         SteeringSensitivity.Build(panel, new Vector2(0, -40));
         TouchControlsSetting.Build(panel, new Vector2(0, -112));
+        GraphicsPage.Build(t, panel);
 
         Ui.Label("LegalCaption", panel, "LEGAL", Theme.Small, new Vector2(600, 30), new Vector2(0, -162), Theme.TextMuted, bold: true);
         SettingsJQV settings = null!;

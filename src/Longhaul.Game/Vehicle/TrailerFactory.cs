@@ -30,7 +30,7 @@ public static class TrailerFactory
             b.centerOfMass = com;
             b.angularDrag = 0.1f;
         });
-        Props.View("TrailerBody", TrailerModel.Body(Paint), root.transform).layer = layer;
+        ContactShadow.Under(Props.View("TrailerBody", TrailerModel.Body(Paint), root.transform)).layer = layer;
 
         var group = new SceneObject("TrailerColliders", root.transform) { layer = layer };
         float w = TrailerModel.Width / 2, top = TrailerModel.DeckTop, front = TrailerModel.DeckFront, rear = TrailerModel.DeckRear;

@@ -31,7 +31,7 @@ public static class TruckFactory
             b.centerOfMass = l.centerOfMass;
             b.angularDrag = 0.1f;
         });
-        Props.View("Body", TruckModel.Body(l, plan), root.transform).layer = VehicleWheel.VehicleLayer;
+        ContactShadow.Under(Props.View("Body", TruckModel.Body(l, plan), root.transform)).layer = VehicleWheel.VehicleLayer;
         Colliders(root.transform, l);
         Wheels(root.transform, l, plan);
         root.AddComponent<AudioSource>(a => { a.clip = engineClip; a.loop = true; });

@@ -61,6 +61,8 @@ public sealed class Engine : IDisposable
     public ScreenState Screen { get; } = new();
     public CameraFadeState Fade { get; } = new();
     public SkyState Sky { get; set; } = new();
+    /// <summary>The graphics settings the renderer and the window follow.</summary>
+    public GraphicsOptions Graphics { get; } = new();
     /// <summary>Where each frame's time went, phase by phase.</summary>
     public FrameTimings Timings { get; } = new();
     /// <summary>Physics hooks run by the fixed step; set by the physics world when a scene uses it.</summary>

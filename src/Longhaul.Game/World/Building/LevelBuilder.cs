@@ -59,9 +59,10 @@ public static class LevelBuilder
     static void Static(SceneObject root, LevelLayout l, TileBuilders tiles, Dictionary<(int, int), TerrainMesher.TerrainTile> terrain, Material material)
     {
         var area = new SceneObject("Scenery", root.transform);
+        // The ground only takes shadows: casting, its slopes would shade themselves.
         foreach (var (key, tile) in terrain)
-            Props.View($"Terrain_{key.Item1}_{key.Item2}", tile.mesh, area.transform, material);
-        Props.View("Apron", TerrainMesher.Apron(l), area.transform, material);
+            Props.View($"Terrain_{key.Item1}_{key.Item2}", tile.mesh, area.transform, material).GetComponent<MeshView>()!.castShadows = false;
+        Props.View("Apron", TerrainMesher.Apron(l), area.transform, material).GetComponent<MeshView>()!.castShadows = false;
         foreach (var (key, meshes) in tiles.Build())
             for (int i = 0; i < meshes.Count; i++)
                 Props.View($"Area_{key.Item1}_{key.Item2}_{i}", meshes[i], area.transform, material);

@@ -86,7 +86,7 @@ internal static class TrafficBuilder
         car.AddComponent<RigidBody>(b => { b.isKinematic = true; b.useGravity = false; b.mass = 1300f; });
         var mover = car.AddComponent<PathFollower>(f => { f.path = path; f.speed = speed; f.distance = at; });
         mover.Place();
-        Props.View("Body", CarModels.Body(m, paint), car.transform);
+        ContactShadow.Under(Props.View("Body", CarModels.Body(m, paint), car.transform));
         var wheelMesh = CarModels.Wheel(m);
         var wheels = new WheelRotate[4];
         for (int i = 0; i < 4; i++)
