@@ -14,6 +14,8 @@ internal sealed class TerrainField
 {
     public const float RiverBed = -3.2f, Water = -1.3f, FarLevel = -0.6f;
     const float CoarseCell = 32f, NearLimit = 90f;
+    /// <summary>From a road's or a yard's spine out past its paved edge by a terrain cell's diagonal.</summary>
+    const float ClearReach = RoadSize.HalfShoulder + TerrainMesher.Cell * 1.42f;
 
     readonly LevelLayout _l;
     readonly int _seed;
@@ -92,6 +94,10 @@ internal sealed class TerrainField
             float slope = 8f + 2.2f * MathF.Abs(flat - h);
             float w = (1 - Noise.SmoothStep(RoadSize.HalfCollider - 0.5f, RoadSize.HalfCollider + slope, d)) * fill;
             h = MathUtil.LerpUnclamped(h, flat, w);
+            // Lay-bys and tracks stand level beside climbing roads, and side roads meet them at odd heights: the nearest
+            // road's height alone would lift the ground through the others. Held under the lowest road out to where no
+            // cell of the drawn grid can reach a shoulder or a yard, the land stays under every one of them.
+            h = MathF.Min(h, _l.roads.Ceiling(x, z, ClearReach, 2f, ClearReach + 6f) - 0.1f);
         }
         float edge = MathF.Min(MathF.Min(x - _l.min.X, _l.max.X - x), MathF.Min(z - _l.min.Y, _l.max.Y - z));
         return MathUtil.LerpUnclamped(FarLevel, h, Noise.SmoothStep(0f, 70f, edge));
