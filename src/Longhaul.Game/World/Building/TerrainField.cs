@@ -19,12 +19,14 @@ internal sealed class TerrainField
 
     readonly LevelLayout _l;
     readonly int _seed;
+    readonly ScenerySet _set;
     readonly float[,] _coarse;
 
     public TerrainField(LevelLayout layout)
     {
         _l = layout;
         _seed = layout.plan.scenerySeed;
+        _set = layout.plan.scenerySet;
         int nx = (int)MathF.Ceiling((_l.max.X - _l.min.X) / CoarseCell) + 1;
         int nz = (int)MathF.Ceiling((_l.max.Y - _l.min.Y) / CoarseCell) + 1;
         _coarse = new float[nx, nz];
@@ -66,9 +68,11 @@ internal sealed class TerrainField
             float u = x * 0.8f + z * 0.6f, v = -x * 0.6f + z * 0.8f;
             float ridge = 1 - MathF.Abs(2 * Noise.Value(u, v * 0.3f, 48f, _seed) - 1);
             float swell = Noise.SmoothStep(0.3f, 0.75f, Noise.Fractal(x, z, 260f, _seed + 7));
-            return 7f * ridge * ridge * swell + 1.2f * Noise.Value(x, z, 28f, _seed + 3);
+            // Tall dunes on the dune sea, a flat pan on the dry lake, low drifts elsewhere.
+            float dunes = _set switch { ScenerySet.Dunes => 13f, ScenerySet.DryLake => 1.5f, ScenerySet.Mesas or ScenerySet.Canyon => 3f, _ => 5f };
+            return dunes * ridge * ridge * swell + 1.2f * Noise.Value(x, z, 28f, _seed + 3);
         }
-        float hills = 11f * Noise.SmoothStep(0.42f, 0.95f, Noise.Fractal(x, z, 210f, _seed));
+        float hills = (_set == ScenerySet.Town ? 5f : 11f) * Noise.SmoothStep(0.42f, 0.95f, Noise.Fractal(x, z, 210f, _seed));
         return hills + 1.1f * Noise.Value(x, z, 45f, _seed + 5);
     }
 
@@ -117,9 +121,18 @@ internal sealed class TerrainField
         if (k.desert)
         {
             float rock = Noise.SmoothStep(0.62f, 0.78f, Noise.Value(x, z, 95f, _seed + 13));
-            c = Color.Lerp(c, Color.Hex("#B9845A"), rock * 0.8f);
+            c = Color.Lerp(c, Color.Hex("#B9845A"), rock * (_set is ScenerySet.Mesas or ScenerySet.Canyon ? 1f : 0.8f));
+            if (_set == ScenerySet.DryLake)
+            {
+                // The salt pan: white crust past the roadside, cracked into paler and greyer patches.
+                float salt = Noise.SmoothStep(28f, 60f, roadDistance) * Noise.SmoothStep(0.35f, 0.5f, Noise.Fractal(x, z, 180f, _seed + 19));
+                c = Color.Lerp(c, Color.Lerp(Color.Hex("#EDE6D6"), Color.Hex("#CFC8BA"), Noise.Value(x, z, 9f, _seed + 23)), salt);
+            }
         }
-        else if (roadDistance > 24f && h < 5f)
+        else if (_set == ScenerySet.Forest)
+            // Woodland floor: darker and mossier than pasture.
+            c = Color.Lerp(c, Color.Hex("#3C5E2C"), 0.55f * Noise.SmoothStep(14f, 30f, roadDistance));
+        else if (roadDistance > 24f && h < 5f && _set != ScenerySet.Town)
         {
             // Fields in a grid, each sown with its own crop and edged by a strip of grass.
             int fu = (int)MathF.Floor(x / 84f), fv = (int)MathF.Floor(z / 60f);
