@@ -36,6 +36,30 @@ public class LevelsJsonTests
         for (int n = 1; n <= LevelCatalog.Count; n++) Assert.Equal(GameManager.IsDesert(n), LevelCatalog.Get(n).isDesert);
     }
 
+    [Fact]
+    public void Every_level_names_a_scenery_set_of_its_environment_and_each_environment_uses_several()
+    {
+        foreach (var l in LevelCatalog.All)
+        {
+            Assert.True(Enum.TryParse(l.scenery, ignoreCase: true, out ScenerySet named), $"{l.name}: unknown scenery \"{l.scenery}\"");
+            Assert.Equal(named, l.scenerySet);
+        }
+        foreach (var env in new[] { "highway", "desert" })
+            Assert.True(LevelCatalog.All.Where(l => l.environment == env).Select(l => l.scenerySet).Distinct().Count() >= 3, env);
+    }
+
+    [Theory]
+    [InlineData("desert", "canyon", ScenerySet.Canyon)]
+    [InlineData("desert", "MESAS", ScenerySet.Mesas)]
+    [InlineData("highway", "forest", ScenerySet.Forest)]
+    [InlineData("desert", "", ScenerySet.Dunes)]
+    [InlineData("highway", "volcano", ScenerySet.Farmland)]
+    [InlineData("desert", "7", ScenerySet.Dunes)]
+    [InlineData("highway", "canyon", ScenerySet.Farmland)]
+    [InlineData("desert", "town", ScenerySet.Dunes)]
+    public void A_scenery_set_that_is_missing_unknown_or_of_the_other_environment_falls_back_to_the_environments_first(string environment, string scenery, ScenerySet expected) =>
+        Assert.Equal(expected, new LevelPlan { environment = environment, scenery = scenery }.scenerySet);
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void Things_stand_in_driving_order_along_a_road_a_truck_can_take(int n)

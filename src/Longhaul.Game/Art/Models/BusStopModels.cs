@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Content.Levels;
 using Longhaul.Runtime.Rendering;
 
 namespace Longhaul.Game.Art.Models;
@@ -22,8 +23,9 @@ internal static class BusStopModels
         Matrix4x4 S(float x, float y, float z) => At(x, y, z + shelter.Y);
         Matrix4x4 B(float x, float y, float z) => At(x, y, z + busAt.Y);
         // Down into the bank, like the station yard, so it meets the ground wherever that lies.
-        b.Box(At((x0 + x1) / 2, -1.05f, 0), new Vector3(x1 - x0, 2.3f, 30f), Paving);
-        b.Box(At(x0 + 0.2f, 0.13f, 0), new Vector3(0.4f, 0.26f, 30f), Kerb);
+        const float length = RoadSize.LayByHalfLength * 2;
+        b.Box(At((x0 + x1) / 2, -1.05f, 0), new Vector3(x1 - x0, 2.3f, length), Paving);
+        b.Box(At(x0 + 0.2f, 0.13f, 0), new Vector3(0.4f, 0.26f, length), Kerb);
 
         // Shelter: back and end panes on posts, a roof, a bench.
         b.Box(S(shelterX + 0.9f, 1.3f, 0), new Vector3(0.08f, 2.2f, 5f), Glass);

@@ -33,7 +33,6 @@ internal static class CarModels
     static readonly Color Trim = Color.Hex("#1B1C1F");
     static readonly Color Lamp = Color.Hex("#F4EFD2");
     static readonly Color Tail = Color.Hex("#9E1B1B");
-    static readonly Color Tyre = Color.Hex("#1A1A1A");
     static readonly Color Hub = Color.Hex("#B9BCC0");
 
     [ThreadStatic, KeepAcrossRuns] static Dictionary<(Shape, Color), Mesh>? _bodies;
@@ -53,7 +52,7 @@ internal static class CarModels
         var b = new MeshBuilder();
         // Axle along X, so spinning about the wheel's own right axis rolls it.
         var axle = Matrix4x4.CreateRotationZ(MathF.PI / 2);
-        b.Cylinder(axle, m.wheelRadius, 0.24f, Tyre, 12);
+        WheelModel.Tyre(b, 0, m.wheelRadius, 0.24f, 2, 12);
         b.Cylinder(axle, m.wheelRadius * 0.55f, 0.26f, Hub, 8);
         // A spoke so the spin shows.
         b.Box(new Vector3(0, 0, 0), new Vector3(0.27f, m.wheelRadius * 1.05f, 0.08f), Hub.Scaled(0.7f));

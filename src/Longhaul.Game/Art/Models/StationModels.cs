@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longhaul.Game.Content.Levels;
 using Longhaul.Runtime.Rendering;
 
 namespace Longhaul.Game.Art.Models;
@@ -19,8 +20,9 @@ internal static class StationModels
         Vector3 P(float x, float y, float z) => Vector3.Transform(new Vector3(x, y, z), frame);
         Matrix4x4 At(float x, float y, float z) => frame with { Translation = P(x, y, z) };
         // The yard stands down into the bank so it meets the ground wherever that lies.
-        b.Box(At(13.2f, -1.15f, 0), new Vector3(11.6f, 2.5f, 30f), Concrete);
-        b.Box(At(7.9f, 0.2f, 0), new Vector3(0.6f, 0.25f, 30f), Yellow);
+        const float inner = 7.4f, length = RoadSize.LayByHalfLength * 2;
+        b.Box(At((inner + RoadSize.YardOuter) / 2, -1.15f, 0), new Vector3(RoadSize.YardOuter - inner, 2.5f, length), Concrete);
+        b.Box(At(inner + 0.5f, 0.2f, 0), new Vector3(0.6f, 0.25f, length), Yellow);
         foreach (var (z, r, h) in new[] { (-7.5f, 3.4f, 6.5f), (6.5f, 2.8f, 5.2f) })
         {
             b.Cylinder(At(14.2f, 0.1f + h / 2, z), r, h, TankWhite, 20);

@@ -14,7 +14,7 @@ namespace Longhaul.Game.World.Building;
 /// </summary>
 internal static class BusStopBuilder
 {
-    const float PavementFrom = 7.5f, PavementTo = 17f;
+    const float PavementFrom = 7.5f, PavementTo = RoadSize.BusStopOuter;
     static readonly Vector2 Shelter = new(14f, -4f), Bus = new(10.3f, 5.5f);
     /// <summary>The passengers start moving when the truck is this far from the stop.</summary>
     const float ApproachBefore = 70f;

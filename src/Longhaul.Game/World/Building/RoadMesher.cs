@@ -65,7 +65,7 @@ internal static class RoadMesher
             b.Quad(p0 + right * a, p0 + right * c, p1 + right * c, p1 + right * a, col);
         }
         float from = RoadSize.HalfWidth - 0.3f;
-        Strip(from, length, -RoadSize.SideRoadHalfWidth - 1.2f, RoadSize.SideRoadHalfWidth + 1.2f, 0.012f, k.shoulder);
+        Strip(from, length, -RoadSize.SideRoadHalfShoulder, RoadSize.SideRoadHalfShoulder, 0.012f, k.shoulder);
         Strip(from, length - 4f, -RoadSize.SideRoadHalfWidth, RoadSize.SideRoadHalfWidth, 0.025f, k.asphalt.Scaled(1.06f));
         // Give way line where it meets the route, then a dashed centre.
         Strip(RoadSize.HalfShoulder + 0.4f, RoadSize.HalfShoulder + 0.8f, -RoadSize.SideRoadHalfWidth + 0.2f, RoadSize.SideRoadHalfWidth - 0.2f, 0.04f, k.edgeLine);

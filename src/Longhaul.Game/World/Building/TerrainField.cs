@@ -14,15 +14,19 @@ internal sealed class TerrainField
 {
     public const float RiverBed = -3.2f, Water = -1.3f, FarLevel = -0.6f;
     const float CoarseCell = 32f, NearLimit = 90f;
+    /// <summary>From a road's or a yard's spine out past its paved edge by a terrain cell's diagonal.</summary>
+    const float ClearReach = RoadSize.HalfShoulder + TerrainMesher.Cell * 1.42f;
 
     readonly LevelLayout _l;
     readonly int _seed;
+    readonly ScenerySet _set;
     readonly float[,] _coarse;
 
     public TerrainField(LevelLayout layout)
     {
         _l = layout;
         _seed = layout.plan.scenerySeed;
+        _set = layout.plan.scenerySet;
         int nx = (int)MathF.Ceiling((_l.max.X - _l.min.X) / CoarseCell) + 1;
         int nz = (int)MathF.Ceiling((_l.max.Y - _l.min.Y) / CoarseCell) + 1;
         _coarse = new float[nx, nz];
@@ -64,9 +68,11 @@ internal sealed class TerrainField
             float u = x * 0.8f + z * 0.6f, v = -x * 0.6f + z * 0.8f;
             float ridge = 1 - MathF.Abs(2 * Noise.Value(u, v * 0.3f, 48f, _seed) - 1);
             float swell = Noise.SmoothStep(0.3f, 0.75f, Noise.Fractal(x, z, 260f, _seed + 7));
-            return 7f * ridge * ridge * swell + 1.2f * Noise.Value(x, z, 28f, _seed + 3);
+            // Tall dunes on the dune sea, a flat pan on the dry lake, low drifts elsewhere.
+            float dunes = _set switch { ScenerySet.Dunes => 13f, ScenerySet.DryLake => 1.5f, ScenerySet.Mesas or ScenerySet.Canyon => 3f, _ => 5f };
+            return dunes * ridge * ridge * swell + 1.2f * Noise.Value(x, z, 28f, _seed + 3);
         }
-        float hills = 11f * Noise.SmoothStep(0.42f, 0.95f, Noise.Fractal(x, z, 210f, _seed));
+        float hills = (_set == ScenerySet.Town ? 5f : 11f) * Noise.SmoothStep(0.42f, 0.95f, Noise.Fractal(x, z, 210f, _seed));
         return hills + 1.1f * Noise.Value(x, z, 45f, _seed + 5);
     }
 
@@ -92,6 +98,10 @@ internal sealed class TerrainField
             float slope = 8f + 2.2f * MathF.Abs(flat - h);
             float w = (1 - Noise.SmoothStep(RoadSize.HalfCollider - 0.5f, RoadSize.HalfCollider + slope, d)) * fill;
             h = MathUtil.LerpUnclamped(h, flat, w);
+            // Lay-bys and tracks stand level beside climbing roads, and side roads meet them at odd heights: the nearest
+            // road's height alone would lift the ground through the others. Held under the lowest road out to where no
+            // cell of the drawn grid can reach a shoulder or a yard, the land stays under every one of them.
+            h = MathF.Min(h, _l.roads.Ceiling(x, z, ClearReach, 2f, ClearReach + 6f) - 0.1f);
         }
         float edge = MathF.Min(MathF.Min(x - _l.min.X, _l.max.X - x), MathF.Min(z - _l.min.Y, _l.max.Y - z));
         return MathUtil.LerpUnclamped(FarLevel, h, Noise.SmoothStep(0f, 70f, edge));
@@ -111,9 +121,18 @@ internal sealed class TerrainField
         if (k.desert)
         {
             float rock = Noise.SmoothStep(0.62f, 0.78f, Noise.Value(x, z, 95f, _seed + 13));
-            c = Color.Lerp(c, Color.Hex("#B9845A"), rock * 0.8f);
+            c = Color.Lerp(c, Color.Hex("#B9845A"), rock * (_set is ScenerySet.Mesas or ScenerySet.Canyon ? 1f : 0.8f));
+            if (_set == ScenerySet.DryLake)
+            {
+                // The salt pan: white crust past the roadside, cracked into paler and greyer patches.
+                float salt = Noise.SmoothStep(28f, 60f, roadDistance) * Noise.SmoothStep(0.35f, 0.5f, Noise.Fractal(x, z, 180f, _seed + 19));
+                c = Color.Lerp(c, Color.Lerp(Color.Hex("#EDE6D6"), Color.Hex("#CFC8BA"), Noise.Value(x, z, 9f, _seed + 23)), salt);
+            }
         }
-        else if (roadDistance > 24f && h < 5f)
+        else if (_set == ScenerySet.Forest)
+            // Woodland floor: darker and mossier than pasture.
+            c = Color.Lerp(c, Color.Hex("#3C5E2C"), 0.55f * Noise.SmoothStep(14f, 30f, roadDistance));
+        else if (roadDistance > 24f && h < 5f && _set != ScenerySet.Town)
         {
             // Fields in a grid, each sown with its own crop and edged by a strip of grass.
             int fu = (int)MathF.Floor(x / 84f), fv = (int)MathF.Floor(z / 60f);

@@ -47,18 +47,29 @@ internal sealed class RouteIndex
         _cells = lists.Select(l => l?.ToArray() ?? []).ToArray();
     }
 
-    /// <summary>Horizontal distance to the nearest road and that road's height; <paramref name="limit"/> when none is that close.</summary>
-    public float Nearest(float x, float z, float limit, out float roadY)
+    /// <summary>
+    /// The lowest of the roads within <paramref name="limit"/> as a ceiling over the ground: each road's height out to
+    /// <paramref name="reach"/> from it, rising by <paramref name="rise"/> a metre beyond; <see cref="float.MaxValue"/> when none is that close.
+    /// </summary>
+    public float Ceiling(float x, float z, float reach, float rise, float limit)
+    {
+        float lowest = float.MaxValue;
+        foreach (var (dist2, y) in Near(x, z, limit))
+            lowest = MathF.Min(lowest, y + MathF.Max(0, MathF.Sqrt(dist2) - reach) * rise);
+        return lowest;
+    }
+
+    /// <summary>Squared horizontal distance and height of the closest point of every segment within <paramref name="limit"/>.</summary>
+    IEnumerable<(float dist2, float y)> Near(float x, float z, float limit)
     {
         if (_cells == null) Index();
-        roadY = 0;
-        float best = limit * limit;
         // Segments are bucketed by their middle; half a segment's length is well inside one cell.
         int ring = (int)MathF.Ceiling(limit / Cell) + 1;
         int cx = (int)MathF.Floor((x - _origin.X) / Cell), cz = (int)MathF.Floor((z - _origin.Y) / Cell);
         int i0 = Math.Max(0, cx - ring), i1 = Math.Min(_nx - 1, cx + ring);
         int j0 = Math.Max(0, cz - ring), j1 = Math.Min(_nz - 1, cz + ring);
         var q = new Vector2(x, z);
+        float limit2 = limit * limit;
         for (int i = i0; i <= i1; i++)
             for (int j = j0; j <= j1; j++)
                 foreach (int id in _cells![i * _nz + j])
@@ -66,8 +77,17 @@ internal sealed class RouteIndex
                     var s = _segments[id];
                     float f = Math.Clamp(Vector2.Dot(q - s.start, s.along) * s.invLength2, 0, 1);
                     float dist = Vector2.DistanceSquared(q, s.start + s.along * f);
-                    if (dist < best) { best = dist; roadY = s.y0 + s.rise * f; }
+                    if (dist < limit2) yield return (dist, s.y0 + s.rise * f);
                 }
+    }
+
+    /// <summary>Horizontal distance to the nearest road and that road's height; <paramref name="limit"/> when none is that close.</summary>
+    public float Nearest(float x, float z, float limit, out float roadY)
+    {
+        roadY = 0;
+        float best = limit * limit;
+        foreach (var (dist2, y) in Near(x, z, limit))
+            if (dist2 < best) { best = dist2; roadY = y; }
         return MathF.Sqrt(best);
     }
 }

@@ -150,4 +150,56 @@ public class LevelBuildTests
             }
         }
     }
+
+    /// <summary>Every drawn surface a wheel may roll on, sampled as points at that surface's height: the route's asphalt
+    /// and shoulders with their run-off, the side roads, the bus stops' pavements and the oil stations' yards.</summary>
+    static IEnumerable<(Vector3 at, string what)> Paved(int n, LevelPlan plan, RouteLine line)
+    {
+        Vector3 Flat(Vector3 v) => Vector3.Normalize(v with { Y = 0 });
+        Vector3 Centre(float s) => s < 0 ? line.PointAt(0) + Flat(line.TangentAt(0)) * s
+            : s > line.length ? line.PointAt(line.length) + Flat(line.TangentAt(line.length)) * (s - line.length) : line.PointAt(s);
+        for (float s = -RoadSize.EndRunOff; s <= line.length + RoadSize.EndRunOff; s += 1f)
+        {
+            var right = line.RightAt(Math.Clamp(s, 0, line.length));
+            for (float o = -RoadSize.HalfShoulder; o <= RoadSize.HalfShoulder + 1e-3f; o += RoadSize.HalfShoulder / 10)
+                yield return (Centre(s) + right * o, $"road at {s} m, {o:F1} m across");
+        }
+        foreach (var j in plan.junctions)
+        {
+            var dir = line.RightAt(j.at) * (j.side == "left" ? -1 : 1);
+            var across = new Vector3(dir.Z, 0, -dir.X);
+            for (float u = RoadSize.HalfShoulder; u <= RoadSize.HalfWidth + j.length; u += 1f)
+                for (float o = -RoadSize.SideRoadHalfShoulder; o <= RoadSize.SideRoadHalfShoulder + 1e-3f; o += RoadSize.SideRoadHalfShoulder / 4)
+                    yield return (line.PointAt(j.at) + dir * u + across * o, $"side road at {j.at} m, {u} m out");
+        }
+        var stations = StationCatalog.For(n);
+        var layBys = stations.busStops.Select(b => (b.at, RoadSize.BusStopOuter, "bus stop"))
+            .Concat(stations.oilStations.Select(o => (o.at, RoadSize.YardOuter, "oil station")));
+        foreach (var (at, outer, what) in layBys)
+        {
+            // Lay-bys stand level at the stop's height, their top a paving slab's thickness above the road's.
+            var t = Flat(line.TangentAt(at));
+            var right = new Vector3(t.Z, 0, -t.X);
+            var top = line.PointAt(at) + new Vector3(0, 0.1f, 0);
+            for (float z = -RoadSize.LayByHalfLength; z <= RoadSize.LayByHalfLength; z += 1f)
+                for (float x = RoadSize.HalfShoulder; x <= outer; x += 0.5f)
+                    yield return (top + right * x + t * z, $"{what} at {at} m, {x} m out, {z} m along");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_land_stays_under_every_road_shoulder_and_lay_by(int n)
+    {
+        using var level = new LevelScene(n);
+        level.root.SetActive(true);
+        level.engine.Frame(1 / 60f);
+        var land = new DrawnLand(level.root.GetComponentsInChildren<MeshView>(includeInactive: true));
+        var through = Paved(n, level.plan, RouteLine.Of(level.plan))
+            .Select(p => (p.what, above: land.At(p.at) - p.at.Y))
+            .Where(p => p.above >= 0)
+            .OrderByDescending(p => p.above).ToList();
+        Assert.True(through.Count == 0, $"level {n}: the land rises through {through.Count} points, worst: " +
+            string.Join("; ", through.Take(5).Select(p => $"{p.what} by {p.above:F2} m")));
+    }
 }

@@ -40,28 +40,6 @@ public class RoadEdgeTests
         truck.speed = 0;
     }
 
-    /// <summary>Height of the land as it is drawn under a point: the terrain tiles' triangles, not the physics.</summary>
-    static float DrawnLand(Vector3 p)
-    {
-        foreach (var view in Component.FindObjectsByType<MeshView>())
-        {
-            if (view.mesh is not { name: "terrain" } m) continue;
-            var v = m.vertices;
-            var idx = m.indices;
-            for (int i = 0; i < idx.Length; i += 3)
-            {
-                Vector2 a = new(v[idx[i]].X, v[idx[i]].Z), b = new(v[idx[i + 1]].X, v[idx[i + 1]].Z), c = new(v[idx[i + 2]].X, v[idx[i + 2]].Z);
-                var q = new Vector2(p.X, p.Z);
-                float d = (b.Y - c.Y) * (a.X - c.X) + (c.X - b.X) * (a.Y - c.Y);
-                float u = ((b.Y - c.Y) * (q.X - c.X) + (c.X - b.X) * (q.Y - c.Y)) / d;
-                float w = ((c.Y - a.Y) * (q.X - c.X) + (a.X - c.X) * (q.Y - c.Y)) / d;
-                if (u < -1e-4f || w < -1e-4f || u + w > 1 + 1e-4f) continue;
-                return u * v[idx[i]].Y + w * v[idx[i + 1]].Y + (1 - u - w) * v[idx[i + 2]].Y;
-            }
-        }
-        throw new InvalidOperationException($"no land drawn under {p}");
-    }
-
     [Theory]
     [InlineData(7, 1f)]
     [InlineData(7, -1f)]
@@ -98,7 +76,8 @@ public class RoadEdgeTests
         var right = line.RightAt(s);
         // Past the barrier, on the embankment's slope, nose pointing down it.
         var at = line.PointAt(s) + right * (RoadSize.HalfShoulder + 5f);
-        at.Y = DrawnLand(at) + 0.4f;
+        var land = new DrawnLand(Component.FindObjectsByType<MeshView>());
+        at.Y = land.At(at) + 0.4f;
         Place(truck, at, right);
         truck.throttleInput = 0.6f;
         float worst = float.MaxValue;
@@ -107,7 +86,7 @@ public class RoadEdgeTests
             g.Frames(1);
             if (i % 10 != 0) continue;
             var p = truck.transform.position;
-            worst = MathF.Min(worst, p.Y - DrawnLand(p));
+            worst = MathF.Min(worst, p.Y - land.At(p));
         }
         var end = truck.transform.position;
         Assert.True(Vector3.Distance(end, at) > 10f, "the truck did not move");
