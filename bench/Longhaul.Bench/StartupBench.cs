@@ -7,6 +7,10 @@ internal static partial class StartupBench
 {
     const string WindowRow = "process start -> first frame drawn (window)";
     const string HeadlessRow = "process start -> exit (--headless --frames 1)";
+    const string IngameRow = "process start -> first level frame, exit (headless Ingame, --frames 2)";
+    const string LevelProcessRow = "headless level process (level 1, autopilot, 60 s, start-up included)";
+    static readonly string[] IngameArgs = ["--headless", "--scene", "Ingame", "--frames", "2"];
+    const int LevelProcessSeconds = 60;
     static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(90);
 
     [GeneratedRegex(@"First frame drawn after (\d+) ms")]
@@ -30,6 +34,9 @@ internal static partial class StartupBench
         // One untimed run first, so every timed run reads the same warm file cache.
         RunGame(dll, ["--headless", "--frames", "1"], null, out _);
         var headless = HeadlessStartRow(dll, plan);
+        var ingame = ProcessRow(IngameRow, dll, IngameArgs, plan, r => $"{r:F0} ms");
+        string[] levelArgs = ["--headless", "--scene", "Ingame", "--level", "1", "--autopilot", "--seconds", $"{LevelProcessSeconds}"];
+        var levelProcess = ProcessRow(LevelProcessRow, dll, levelArgs, plan, ms => $"{LevelProcessSeconds * 1000 / ms:F0}x real time");
 
         string drawnOn;
         using (var display = VirtualDisplay.Open(out string why))
@@ -48,6 +55,8 @@ internal static partial class StartupBench
             }
         }
         table.Add(headless);
+        table.Add(ingame);
+        table.Add(levelProcess);
         return drawnOn;
     }
 
@@ -64,16 +73,19 @@ internal static partial class StartupBench
         return File.Exists(RepoPaths.DesktopDll(root)) ? null : "longhaul.dll missing after the build";
     }
 
-    static ResultRow HeadlessStartRow(string dll, BenchPlan plan)
+    static ResultRow HeadlessStartRow(string dll, BenchPlan plan) => ProcessRow(HeadlessRow, dll, ["--headless", "--frames", "1"], plan, ms => $"{ms:F0} ms");
+
+    /// <summary>Whole headless runs of the executable, the median wall time shown as <paramref name="show"/> gives it.</summary>
+    static ResultRow ProcessRow(string row, string dll, string[] args, BenchPlan plan, Func<double, string> show)
     {
         var ms = new List<double>();
         for (int i = 0; i < plan.headlessRuns; i++)
         {
-            var r = RunGame(dll, ["--headless", "--frames", "1"], null, out _);
-            if (!r.ok) return Failed(HeadlessRow, r);
+            var r = RunGame(dll, args, null, out _);
+            if (!r.ok) return Failed(row, r);
             ms.Add(r.wall.TotalMilliseconds);
         }
-        return new ResultRow(HeadlessRow, $"{Stats.Median(ms):F0} ms", $"min {ms.Min():F0} ms");
+        return new ResultRow(row, show(Stats.Median(ms)), $"min {ms.Min():F0} ms");
     }
 
     static ResultRow WindowStartRow(string dll, VirtualDisplay display, BenchPlan plan)

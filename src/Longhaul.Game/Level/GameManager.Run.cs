@@ -41,14 +41,14 @@ public sealed partial class GameManager
             if (levels.Count > 0)
             {
                 myLevel = Pick(levels, testingLevel - 1, "testingLevel");
-                myTruck = Pick(trucks, testingTruck - 1, "testingTruck");
+                myTruck = PickTruck(testingTruck - 1, "testingTruck");
                 SetSky(testingLevel);
             }
         }
         else if (cameFromMenu)
         {
             Debug.Log("CameFromMenu___" + cameFromMenu);
-            myTruck = Pick(trucks, PlayerPrefs.GetInt("selectedTruck"), "selectedTruck");
+            myTruck = PickTruck(PlayerPrefs.GetInt("selectedTruck"), "selectedTruck");
             myLevel = Pick(levels, PlayerPrefs.GetInt("selectedLevel") - 1, "selectedLevel");
             SetSky(CurrentLevel.number);
         }
@@ -71,12 +71,23 @@ public sealed partial class GameManager
     }
 
     /// <summary>An entry of the list; a damaged stored index falls back to the first entry instead of failing the level.</summary>
-    static SceneObject? Pick(List<SceneObject> list, int index, string what)
+    static SceneObject? Pick(List<SceneObject> list, int index, string what) => list.Count == 0 ? null : list[Slot(list.Count, index, what)];
+
+    SceneObject? PickTruck(int index, string what) => trucks.Count == 0 ? null : Truck(Slot(trucks.Count, index, what));
+
+    static int Slot(int count, int index, string what)
     {
-        if (list.Count == 0) return null;
-        if (index >= 0 && index < list.Count) return list[index];
+        if (index >= 0 && index < count) return index;
         Debug.LogWarning($"{what} {index} is out of range; using the first entry");
-        return list[0];
+        return 0;
+    }
+
+    /// <summary>The garage slot's truck root, built now if the scene has not made it yet; null for a slot outside the list.</summary>
+    public SceneObject? Truck(int slot)
+    {
+        if (slot < 0 || slot >= trucks.Count) return null;
+        if (trucks[slot] == null && buildTruck != null) trucks[slot] = buildTruck(slot);
+        return trucks[slot];
     }
 
     void SetSky(int level)

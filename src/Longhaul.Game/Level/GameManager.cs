@@ -19,7 +19,10 @@ public sealed partial class GameManager : Component, ICoinLabel
     public SceneObject? fuelBarObjests;
     public Image? fuelBar;
     public List<SceneObject> levels = new();
-    public List<SceneObject> trucks = new();
+    /// <summary>One entry per garage slot; a slot not driven yet may still be empty, and <see cref="Truck"/> builds it.</summary>
+    public List<SceneObject?> trucks = new();
+    /// <summary>Builds a garage slot's truck the first time it is needed, so a level makes only the one it drives.</summary>
+    public Func<int, SceneObject>? buildTruck;
     public SceneObject? myCamera;
     public SceneObject? CinematicCamera;
     public SceneObject? topArrow;

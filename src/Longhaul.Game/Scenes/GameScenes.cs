@@ -1,6 +1,7 @@
 using Longhaul.Game.Art.Sounds;
 using Longhaul.Game.Frontend.Widgets;
 using Longhaul.Game.Profile;
+using Longhaul.Runtime.Audio;
 using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Game.Scenes;
@@ -22,7 +23,8 @@ public static class GameScenes
     /// <summary>Registers the scenes and loads the first one (the boot scene unless another is named).</summary>
     public static bool Start(Engine engine, string? sceneName = null)
     {
-        GameSounds.Prewarm();
+        // Nothing to play them on (headless, or no sound device): no sound is synthesised at all.
+        if (engine.Audio.backend is not SilentAudioBackend) GameSounds.Prewarm();
         ProfileRepair.Run(engine.Prefs);
         SaveFailureToast.Install(engine);
         Register(engine);

@@ -16,8 +16,9 @@ using Longhaul.Runtime.Storage;
 namespace Longhaul.Game.Scenes;
 
 /// <summary>
-/// The gameplay scene: every level root and every truck root, all inactive until the level controller picks the pair,
-/// the camera rig, the driving screen and the result pages. Built over several frames so the loading bar moves.
+/// The gameplay scene: every level root and the chosen truck's root (the other garage slots are built if the level
+/// controller asks for them), inactive until it picks the pair, the camera rig, the driving screen and the result pages.
+/// Built over several frames so the loading bar moves.
 /// </summary>
 public static class IngameScene
 {
@@ -29,7 +30,7 @@ public static class IngameScene
         var catalog = LevelCatalog.All;
         int levelCount = catalog.Count;
         var scenery = new Material();
-        float total = levelCount + TruckCount + 3;
+        float total = levelCount + 3;
         float done = 0;
 
         new SceneObject("AudioClipManager").AddComponent<AudioClipManager>(m => m.Sounds =
@@ -49,18 +50,17 @@ public static class IngameScene
         });
         yield return ++done / total;
 
-        // Trucks, one root per garage slot.
-        for (int slot = 0; slot < TruckCount; slot++)
-        {
-            var rig = TruckFactory.Build(slot, null, GameSounds.EngineIdle);
-            rig.root.AddComponent<PlayerManager>(p => p.trailerAttachPosition = rig.trailerAttachPosition);
-            rig.root.SetActive(false);
-            gm.trucks.Add(rig.root);
-            yield return ++done / total;
-        }
-
         // Levels, entry n-1 is level n.
         var hud = IngameHud.Build(gm, () => JQVCameraView._instance?.CameraChange(), () => RouteRecovery.instance?.Recover());
+        // Trucks, one root per garage slot, each built when first asked for.
+        for (int slot = 0; slot < TruckCount; slot++) gm.trucks.Add(null);
+        gm.buildTruck = slot =>
+        {
+            var rig = TruckFactory.Build(slot, null, GameSounds.EngineIdle);
+            rig.root.AddComponent<PlayerManager>(p => { p.trailerAttachPosition = rig.trailerAttachPosition; p.mirror = hud.rightMirror; });
+            rig.root.SetActive(false);
+            return rig.root;
+        };
         for (int n = 1; n <= levelCount; n++)
         {
             var root = LevelBuilder.Build(n, catalog[n - 1], new BuildParts { scenery = scenery, timeBoard = hud.timeBoard, timeText = hud.timeText });
@@ -73,7 +73,6 @@ public static class IngameScene
         gm.mobileInput = controls;
         gm.controlsObj = controls.sceneObject;
         controls.sceneObject.AddComponent<ControlSounds>(c => c.click = GameSounds.Touch);
-        foreach (var truckRoot in gm.trucks) truckRoot.GetComponent<PlayerManager>()!.mirror = hud.rightMirror;
         CameraRig(gm, hud);
         var pages = IngamePages.Build(hud.canvas.transform, gm);
         gm.pausePage = pages.pause;
@@ -89,7 +88,8 @@ public static class IngameScene
         gm.testingLevel = level;
         gm.testingTruck = truck + 1;
         gm.myLevel = gm.levels[level - 1];
-        gm.myTruck = gm.trucks[truck];
+        // From the menu the level controller picks the stored truck itself when it wakes; only that one is built.
+        if (!GameManager.cameFromMenu) gm.myTruck = gm.Truck(truck);
         // Played without the menu, the level on screen is the current level: its help, its reports, its pages.
         if (!GameManager.cameFromMenu) CurrentLevel.chosen = () => level;
 

@@ -13,9 +13,10 @@ public sealed class AudioSource : Component
     public bool isPlaying { get; private set; }
     public float time { get; internal set; }
 
+    /// <summary>Starts the clip from the beginning; a clip still being synthesised does not start (nothing is heard or recorded).</summary>
     public void Play()
     {
-        if (clip == null || !isActiveAndEnabled) return;
+        if (clip == null || !clip.isReady || !isActiveAndEnabled) return;
         var audio = Engine.Current.Audio;
         if (isPlaying) audio.backend.Stop(this);
         time = 0f;

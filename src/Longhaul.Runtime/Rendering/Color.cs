@@ -15,9 +15,10 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
     /// <summary>From a "#RRGGBB" or "#RRGGBBAA" literal.</summary>
     public static Color Hex(string hex)
     {
-        var s = hex.TrimStart('#');
-        float C(int i) => Convert.ToInt32(s.Substring(i, 2), 16) / 255f;
-        return new Color(C(0), C(2), C(4), s.Length >= 8 ? C(6) : 1f);
+        // Painted pictures call this per pixel, so it parses in place rather than cutting substrings.
+        var s = hex.AsSpan().TrimStart('#');
+        float C(ReadOnlySpan<char> s, int i) => int.Parse(s.Slice(i, 2), System.Globalization.NumberStyles.AllowHexSpecifier) / 255f;
+        return new Color(C(s, 0), C(s, 2), C(s, 4), s.Length >= 8 ? C(s, 6) : 1f);
     }
 
     public Color WithAlpha(float alpha) => this with { a = alpha };

@@ -46,6 +46,36 @@ public class SoundTests
     }
 
     [Fact]
+    public void Music_still_being_synthesised_is_not_waited_for_and_fades_in_once_ready()
+    {
+        using var g = new HeadlessGame();
+        var samples = new Lazy<float[]>(() => new float[22050 * 30]);
+        var late = new AudioClip("late_music", samples, 22050);
+        var m = Manager(g, late, Clip("fx"));
+        BGSoundManager.Instance.SetVolume(80);
+        m.Play(0);
+        g.Step(1);
+        var source = BGSoundManager.Instance.source;
+        Assert.False(source.isPlaying);
+        Assert.Same(late, source.clip);
+        Assert.DoesNotContain(g.audio.played, p => p.clip == "late_music");
+
+        _ = samples.Value;   // the worker finishes
+        g.Frames(1);
+        Assert.True(source.isPlaying && source.loop);
+        Assert.Equal(0f, Assert.Single(g.audio.played, p => p.clip == "late_music").volume);
+        g.Step(BGSoundManager.FadeInSeconds / 2);
+        Assert.InRange(source.volume, 0.3f, 0.5f);
+        g.Step(BGSoundManager.FadeInSeconds);
+        Assert.Equal(0.8f, source.volume, 3);
+
+        // Music that is ready plays at once, at full volume.
+        m.Play(0);
+        Assert.Equal(0.8f, source.volume, 3);
+        Assert.Equal(2, g.audio.played.Count(p => p.clip == "late_music"));
+    }
+
+    [Fact]
     public void Quick_effects_overlap_on_a_growing_pool_and_stop_at_a_scene_load_while_music_goes_on()
     {
         using var g = new HeadlessGame();

@@ -1,3 +1,4 @@
+using Longhaul.Game.Art.Sounds;
 using Longhaul.Game.Scenes;
 using Longhaul.Game.Vehicle;
 using Longhaul.Runtime.Audio;
@@ -29,6 +30,8 @@ public sealed class HeadlessGame : IDisposable
         Autopilot.engaged = autopilot;
         engine.Net.configBase = configBase;
         if (!GameScenes.Start(engine, scene)) throw new ArgumentException("No scene " + scene);
+        // The sounds are built in the background; waiting here keeps what a test hears the same on every run.
+        GameSounds.Prewarm().Wait();
         Frames(1);
     }
 
