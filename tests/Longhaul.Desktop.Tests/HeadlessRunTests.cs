@@ -206,12 +206,12 @@ public class HeadlessRunTests
         using (var first = new GameProcess(["--headless", "--data-dir", dir, "--seconds", "100000"]))
         {
             Assert.True(Poll.Until(() => File.Exists(log) && ReadOr(lockFile) == first.pid + "\n" && File.Exists(Path.Combine(dir, "prefs.json")), Limit), first.stderr);
-            string prefs = File.ReadAllText(Path.Combine(dir, "prefs.json"));
-
             var (code, err, _) = GameProcess.Run(Limit, "--headless", "--data-dir", dir, "--frames", "30");
             Assert.Equal(Longhaul.Desktop.Running.GameRunner.AlreadyRunningExitCode, code);
             Assert.Contains($"already running (process {first.pid})", err);
-            Assert.Equal(prefs, File.ReadAllText(Path.Combine(dir, "prefs.json")));
+            // The first game may still be saving its start; the second started no session of its own in the profile.
+            Assert.True(Poll.Until(() => ReadOr(Path.Combine(dir, "prefs.json")) is { } json && json.Contains("\"SessionCount\": 1"), Limit),
+                ReadOr(Path.Combine(dir, "prefs.json")));
             // One game's start in the log: the second never opened it.
             Assert.Single(File.ReadAllLines(log), l => l.EndsWith("Scene loaded: Boot"));
             Assert.False(first.exited);
