@@ -45,9 +45,11 @@ internal sealed class DesktopInput
         foreach (var (key, rk) in Keys)
         {
             if (input.IsScripted(key)) continue;
-            bool held = Raylib.IsKeyDown(rk) || _tapped[(int)rk] || (pad && PadHolds(key)) || (key == KeyCode.Return && Raylib.IsKeyDown(KeyboardKey.KpEnter));
+            bool held = Raylib.IsKeyDown(rk) || _tapped[(int)rk] || (key == KeyCode.Return && Raylib.IsKeyDown(KeyboardKey.KpEnter));
             input.SetKey(key, held);
         }
+        foreach (var (padButton, rb) in PadButtons)
+            if (!input.IsScripted(padButton)) input.SetPadButton(padButton, pad && Raylib.IsGamepadButtonDown(0, rb));
 
         var mouse = Raylib.GetMousePosition();
         bool button = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -76,18 +78,13 @@ internal sealed class DesktopInput
         }
     }
 
-    /// <summary>The pad's face and direction buttons stand in for the keys menus use.</summary>
-    static bool PadHolds(KeyCode key) => key switch
-    {
-        KeyCode.Escape => Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight) || Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleLeft),
-        KeyCode.Return => Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown),
-        KeyCode.Space => Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceLeft),
-        KeyCode.UpArrow => Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceUp),
-        KeyCode.DownArrow => Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceDown),
-        KeyCode.LeftArrow => Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft),
-        KeyCode.RightArrow => Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceRight),
-        _ => false,
-    };
+    static readonly (PadButton, GamepadButton)[] PadButtons =
+    [
+        (PadButton.A, GamepadButton.RightFaceDown), (PadButton.B, GamepadButton.RightFaceRight),
+        (PadButton.X, GamepadButton.RightFaceLeft), (PadButton.Back, GamepadButton.MiddleLeft),
+        (PadButton.DpadUp, GamepadButton.LeftFaceUp), (PadButton.DpadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DpadLeft, GamepadButton.LeftFaceLeft), (PadButton.DpadRight, GamepadButton.LeftFaceRight),
+    ];
 
     static float Dead(float v) => MathF.Abs(v) < DeadZone ? 0f : (v - MathF.Sign(v) * DeadZone) / (1f - DeadZone);
 }

@@ -47,6 +47,27 @@ internal sealed class UiRenderer : IDisposable
             if (g is Image img) DrawImage(img, center, size, ui.scale * MathF.Min(MathF.Abs(rect.scale.X), MathF.Abs(rect.scale.Y)), tint);
             else if (g is Text text) drawCalls += _fonts.Draw(text, center, size, text.fontSize * ui.scale * MathF.Abs(rect.scale.Y), Rl(text.color * tint));
         }
+        if (ui.focus is { visible: true, focused: { } focused }) DrawFocusRing(ui, focused, engine.TimeState.unscaledTime);
+    }
+
+    static readonly RColor FocusColor = new(255, 200, 40, 255);
+
+    /// <summary>A bright ring just outside the focused control, breathing a little so it catches the eye.</summary>
+    void DrawFocusRing(UISystem ui, Button focused, float time)
+    {
+        if (focused.GetComponent<RectTransform>() is not { } rt) return;
+        var rect = rt.GetCanvasRect();
+        float gap = 7f * ui.scale, width = 4f * ui.scale;
+        float radius = 0;
+        foreach (var img in focused.GetComponentsInChildren<Image>(false)) radius = MathF.Max(radius, img.cornerRadius);
+        var half = new Vector2(MathF.Abs(rect.size.X), MathF.Abs(rect.size.Y)) * ui.scale / 2f + new Vector2(gap);
+        _shapes.Place(ui.CanvasToScreen(rect.center), half.X, half.Y, 0);
+        var color = FocusColor;
+        color.A = (byte)(205 + 50 * MathF.Sin(time * 5f));
+        _shapes.Paint(color, color);
+        float r = MathF.Min(radius * ui.scale + gap, MathF.Min(half.X, half.Y));
+        _shapes.Ring(_shapes.Outline(r), _shapes.Outline(r, width), Vector2.Zero, 0);
+        drawCalls++;
     }
 
     /// <summary>The tint of the closest button at or above the graphic, so pressed and disabled controls read as such.</summary>

@@ -8,7 +8,7 @@ using Longhaul.Runtime.Scenes;
 namespace Longhaul.Desktop.Scripting;
 
 /// <summary>
-/// Plays timed input: taps by control name through the pointer, keys, the pointer itself, pad axes, tilt, the screen
+/// Plays timed input: taps by control name through the pointer, keys, pad buttons, the pointer itself, pad axes, tilt, the screen
 /// size, the autopilot switch. A recorded session starts with a <see cref="SessionHeader"/> line and carries the
 /// answers its downloads had.
 /// </summary>
@@ -16,6 +16,7 @@ public sealed class InputScript
 {
     readonly List<ScriptStep> _steps;
     readonly List<(KeyCode key, double until)> _held = new();
+    readonly List<(PadButton button, double until)> _heldButtons = new();
     readonly PointerScript _pointer = new();
     int _next;
 
@@ -84,6 +85,13 @@ public sealed class InputScript
                 throw new FormatException($"unknown key \"{k.GetString()}\"");
             step = step with { key = kc };
         }
+        if (o.TryGetProperty("button", out var pb))
+        {
+            if (!Enum.TryParse<PadButton>(pb.GetString() ?? "", ignoreCase: true, out var button) || !Enum.IsDefined(button) || int.TryParse(pb.GetString(), out _))
+                throw new FormatException($"unknown button \"{pb.GetString()}\" (A, B, X, Back, DpadUp, DpadDown, DpadLeft, DpadRight)");
+            if (step.key != null) throw new FormatException("a line holds a \"key\" or a \"button\", not both");
+            step = step with { button = button };
+        }
         if (o.TryGetProperty("hold", out var h))
         {
             if (!double.IsFinite(h.GetDouble()) || h.GetDouble() < 0) throw new FormatException("\"hold\" must be a number of seconds, 0 or more");
@@ -111,9 +119,9 @@ public sealed class InputScript
             if (size.X < 1 || size.Y < 1) throw new FormatException("\"screen\" must be a width and a height of 1 or more");
             step = step with { screen = size };
         }
-        if (step.down != null && step.key == null) throw new FormatException("\"down\" needs \"key\"");
-        if (step is { tap: null, key: null, autopilot: null, screenshot: false, quit: false, pointer: null, pad: null, look: null, tilt: null, screen: null })
-            throw new FormatException("a line needs \"tap\", \"key\", \"pointer\", \"pad\", \"look\", \"tilt\", \"screen\", \"autopilot\", \"screenshot\" or \"quit\"");
+        if (step.down != null && step.key == null && step.button == null) throw new FormatException("\"down\" needs \"key\" or \"button\"");
+        if (step is { tap: null, key: null, button: null, autopilot: null, screenshot: false, quit: false, pointer: null, pad: null, look: null, tilt: null, screen: null })
+            throw new FormatException("a line needs \"tap\", \"key\", \"button\", \"pointer\", \"pad\", \"look\", \"tilt\", \"screen\", \"autopilot\", \"screenshot\" or \"quit\"");
         return step;
     }
 
@@ -177,6 +185,11 @@ public sealed class InputScript
                 input.SetScriptedKey(key, s.down ?? true);
                 if (s.down == null) _held.Add((key, seconds + s.hold));
             }
+            if (s.button is { } button)
+            {
+                input.SetScriptedPadButton(button, s.down ?? true);
+                if (s.down == null) _heldButtons.Add((button, seconds + s.hold));
+            }
             if (s.pointer is { } at) input.SetPointer(at, s.pointerHeld);
             if (s.pad is { } pad) (input.padHorizontal, input.padVertical) = (pad.X, pad.Y);
             if (s.look is { } look) input.padLook = look;
@@ -191,6 +204,12 @@ public sealed class InputScript
             if (_held[i].until > seconds + 1e-9) continue;
             input.SetScriptedKey(_held[i].key, false);
             _held.RemoveAt(i);
+        }
+        for (int i = _heldButtons.Count - 1; i >= 0; i--)
+        {
+            if (_heldButtons[i].until > seconds + 1e-9) continue;
+            input.SetScriptedPadButton(_heldButtons[i].button, false);
+            _heldButtons.RemoveAt(i);
         }
         _pointer.Apply(engine);
     }

@@ -10,7 +10,7 @@ namespace Longhaul.Desktop.Scripting;
 
 /// <summary>
 /// Writes a session as an input script that replays it: the header, then before each game frame whatever input
-/// changed since the last one (keys, pointer, pad axes, tilt, screen size, the autopilot), and each download's
+/// changed since the last one (keys, pad buttons, pointer, pad axes, tilt, screen size, the autopilot), and each download's
 /// answer at the frame it arrived. Lines go out as they happen, so a session cut short still replays up to there.
 /// </summary>
 public sealed class SessionRecorder : IDisposable
@@ -19,7 +19,9 @@ public sealed class SessionRecorder : IDisposable
 
     readonly StreamWriter _out;
     readonly Engine _engine;
+    static readonly PadButton[] Buttons = Enum.GetValues<PadButton>();
     readonly bool[] _keys = new bool[Keys.Max(k => (int)k) + 1];
+    readonly bool[] _buttons = new bool[Buttons.Length];
     Vector2 _pointer, _pad, _look, _screen;
     bool _pointerHeld, _autopilot;
     float _tilt;
@@ -52,10 +54,17 @@ public sealed class SessionRecorder : IDisposable
         _screen = screen;
         foreach (var k in Keys)
         {
-            bool held = input.GetKey(k);
+            bool held = input.GetKeyboardKey(k);
             if (held == _keys[(int)k]) continue;
             _keys[(int)k] = held;
             Line(new JsonObject { ["key"] = k.ToString(), ["down"] = held });
+        }
+        foreach (var b in Buttons)
+        {
+            bool held = input.GetPadButton(b);
+            if (held == _buttons[(int)b]) continue;
+            _buttons[(int)b] = held;
+            Line(new JsonObject { ["button"] = b.ToString(), ["down"] = held });
         }
         if (input.pointerPosition != _pointer || input.pointerHeld != _pointerHeld || (_first && input.pointerPosition != Vector2.Zero))
         {

@@ -37,7 +37,7 @@ public sealed class PageHandler : Component
         GameManager.cameFromMenu = true;
         mainCam.SetActive(true);
         UpgradeCam.SetActive(false);
-        if (LevelComplete.isLevelComplete)
+        if (LevelComplete.isLevelComplete || DemoMode.TakeReturnToLevelSelection())
         {
             Open_LevelSelection();
             LevelComplete.isLevelComplete = false;

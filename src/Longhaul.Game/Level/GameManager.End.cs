@@ -14,6 +14,7 @@ public sealed partial class GameManager
 {
     public void LevelComplete()
     {
+        if (EndDemo()) return;
         AudioClipManager.PlaySlot(6);
         isLevelComplete = true;
         levelCompletePage?.SetActive(true);
@@ -32,9 +33,19 @@ public sealed partial class GameManager
     /// </summary>
     public void Fail(FailReason reason)
     {
+        if (EndDemo()) return;
         failReason = reason;
         if (SavePointHandler.Collected) ShowPrefailPopUp();
         else ShowLevelFailPopUp();
+    }
+
+    /// <summary>A demo's end shows no page and pays nothing: the demo goes back where the player was.</summary>
+    bool EndDemo()
+    {
+        if (!DemoMode.active) return false;
+        DemoMode.over = true;
+        PlayerManager._instance?.StopTruck();
+        return true;
     }
 
     public void ShowPrefailPopUp()

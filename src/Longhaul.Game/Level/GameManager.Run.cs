@@ -26,7 +26,8 @@ public sealed partial class GameManager
         _instance = this;
         UpdateCoinText();
         SetLevelsAndTrucks();
-        if (!PlayerPrefs.HasKey("HELP")) PlayerPrefs.SetString("HELP", "false");
+        // A demo leaves the profile as it found it, the first-drive help included.
+        if (!PlayerPrefs.HasKey("HELP") && !DemoMode.active) PlayerPrefs.SetString("HELP", "false");
         myCamera?.SetActive(true);
         CinematicCamera?.SetActive(false);
     }
@@ -139,7 +140,7 @@ public sealed partial class GameManager
     {
         if (index is < 0 or > 2) return;
         (mobileInput as MobileControls)?.SetSteeringMethod(index);
-        PlayerPrefs.SetInt("selectedControls", index);
+        if (!DemoMode.active) PlayerPrefs.SetInt("selectedControls", index);
     }
 
     public void steer1() => ShowOnly(S1);
@@ -186,7 +187,7 @@ public sealed partial class GameManager
 
     public void DisableAllStartHelp()
     {
-        PlayerPrefs.SetString("HELP", "true");
+        if (!DemoMode.active) PlayerPrefs.SetString("HELP", "true");
         help?.SetActive(false);
         handHelp?.SetActive(false);
     }

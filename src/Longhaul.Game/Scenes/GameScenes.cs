@@ -29,6 +29,7 @@ public static class GameScenes
         SaveFailureToast.Install(engine);
         Register(engine);
         FpsOverlay.Install(engine);
+        FocusNames.Install(engine.UI.focus);
         if (string.IsNullOrEmpty(sceneName)) { engine.Scenes.LoadScene(0); return true; }
         if (engine.Scenes.IndexOf(sceneName) < 0) return false;
         engine.Scenes.LoadScene(sceneName);

@@ -2,9 +2,11 @@ using System.Numerics;
 using Longhaul.Game.Art.Models;
 using Longhaul.Game.Art.Sounds;
 using Longhaul.Game.Content.Levels;
+using Longhaul.Game.Frontend;
 using Longhaul.Game.Frontend.Sound;
 using Longhaul.Game.Frontend.Widgets;
 using Longhaul.Game.Level;
+using Longhaul.Game.Profile;
 using Longhaul.Game.Vehicle;
 using Longhaul.Game.World.Building;
 using Longhaul.Game.World.Gameplay;
@@ -82,7 +84,7 @@ public static class IngameScene
         yield return ++done / total;
 
         // Direct start (not through the menu): the level and truck the command line named, else the stored choice.
-        int level = Math.Clamp(GameLaunch.level ?? PlayerPrefs.GetInt("selectedLevel", 1), 1, levelCount);
+        int level = Math.Clamp(DemoMode.active ? DemoMode.level : GameLaunch.level ?? PlayerPrefs.GetInt("selectedLevel", 1), 1, levelCount);
         int truck = Math.Clamp(GameLaunch.truck ?? PlayerPrefs.GetInt("selectedTruck", 0), 0, TruckCount - 1);
         gm.isTesting = !GameManager.cameFromMenu;
         gm.testingLevel = level;
@@ -103,6 +105,7 @@ public static class IngameScene
 
         new SceneObject("Autopilot").AddComponent<Autopilot>();
         new SceneObject("DrivingKeys").AddComponent<DrivingKeys>();
+        if (DemoMode.active) DemoRun.Build();
         new SceneObject("RouteRecovery").AddComponent<RouteRecovery>(r => r.button = hud.recoverOffer);
         new SceneObject("CargoStress").AddComponent<CargoStress>(c => c.warning = hud.loadWarning);
         yield return 1f;

@@ -98,6 +98,11 @@ public static class LevelSelectionPage
         Ui.CoinIcon("RewardCoin", content.transform, 30, new Vector2(-34, -108));
         Ui.Label("Reward", content.transform, plan.levelReward, Theme.Body, new Vector2(90, 34), new Vector2(32, -108), Theme.Coin, bold: true, align: TextAnchor.MiddleLeft);
 
+        // Under the lock, so a locked card shows none; the launcher refuses a locked level all the same.
+        var watch = Ui.Button("Watch" + n, content.transform, "▶", new Vector2(40, 40), new Vector2(CardSize.X / 2 - 28, CardSize.Y / 2 - 27), Ui.Style.Quiet,
+            () => DemoLauncher.Start(n, fromLevelSelection: true));
+        foreach (var img in watch.GetComponentsInChildren<Image>(true)) img.cornerRadius = 20;
+
         var lockCover = Ui.Stretched("Lock", card.transform);
         Ui.Fill(lockCover, Color.white, 22).sprite = IconArt.Lock;
         return face;

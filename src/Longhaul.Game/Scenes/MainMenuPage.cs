@@ -35,6 +35,7 @@ public static class MainMenuPage
         Icon(settings.transform, IconArt.Gear, 44);
 
         var menu = page.AddComponent<Menu>(m => m.totalCoinsText = coins);
+        page.AddComponent<IdleDemo>();
 
         // The slide brings the play block in from the left edge; it rests at x = 0 in its column.
         var column = Ui.Rect("PlayColumn", t, new Vector2(420, 150), new Vector2(250, -10)).Anchor(0, 0.5f);

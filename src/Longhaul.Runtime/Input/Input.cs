@@ -3,7 +3,7 @@ using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Runtime.Input;
 
-/// <summary>Static access to this frame's input. Escape is the back key.</summary>
+/// <summary>Static access to this frame's input. Escape (or the pad's B) is the back key.</summary>
 public static class Input
 {
     static InputState S => Engine.Current.Input;
@@ -12,7 +12,8 @@ public static class Input
     public static bool GetKeyDown(KeyCode key) => S.GetKeyDown(key);
     public static bool GetKeyUp(KeyCode key) => S.GetKeyUp(key);
     public static float GetAxis(string axis) => S.GetAxis(axis);
-    public static bool backKeyDown => S.GetKeyDown(KeyCode.Escape);
+    public static bool backKeyDown => S.backDown;
+    public static bool anyActivity => S.anyActivity;
     public static Vector2 mousePosition => S.pointerPosition;
     public static bool GetMouseButton(int button) => button == 0 && S.pointerHeld;
     public static bool GetMouseButtonDown(int button) => button == 0 && S.pointerDown;

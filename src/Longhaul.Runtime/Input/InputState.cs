@@ -9,6 +9,11 @@ public sealed class InputState
     readonly bool[] _down = new bool[Enum.GetValues<KeyCode>().Length];
     readonly bool[] _up = new bool[Enum.GetValues<KeyCode>().Length];
     readonly HashSet<KeyCode> _scripted = new();
+    static readonly int PadCount = Enum.GetValues<PadButton>().Length;
+    readonly bool[] _padHeld = new bool[PadCount];
+    readonly bool[] _padDown = new bool[PadCount];
+    readonly bool[] _padScripted = new bool[PadCount];
+    readonly bool[] _consumed = new bool[Enum.GetValues<KeyCode>().Length];
 
     /// <summary>Pointer position in screen pixels, origin top-left.</summary>
     public Vector2 pointerPosition;
@@ -40,6 +45,43 @@ public sealed class InputState
 
     public bool IsScripted(KeyCode key) => _scripted.Contains(key);
 
+    public void SetPadButton(PadButton button, bool held)
+    {
+        int b = (int)button;
+        if (held && !_padHeld[b]) _padDown[b] = true;
+        _padHeld[b] = held;
+    }
+
+    /// <summary>Buttons a script holds stay held until it releases them, whatever the pad does.</summary>
+    public void SetScriptedPadButton(PadButton button, bool held)
+    {
+        _padScripted[(int)button] = held;
+        SetPadButton(button, held);
+    }
+
+    public bool IsScripted(PadButton button) => _padScripted[(int)button];
+    public bool GetPadButton(PadButton button) => _padHeld[(int)button];
+
+    /// <summary>
+    /// Takes a press away from the readers after this one: a control that answered Enter or Escape keeps the page
+    /// under it from answering the same press.
+    /// </summary>
+    public void Consume(KeyCode key) => _consumed[(int)key] = true;
+
+    /// <summary>The keyboard alone, without the pad's stand-ins: what a recording writes as keys.</summary>
+    public bool GetKeyboardKey(KeyCode key) => _held[(int)key];
+
+    /// <summary>Anything the player did this frame: a key or button held, the pointer moved or pressed, a stick off centre.</summary>
+    public bool anyActivity
+    {
+        get
+        {
+            if (pointerHeld || pointerDown || pointerUp || pointerDelta != Vector2.Zero) return true;
+            if (padHorizontal != 0 || padVertical != 0 || padLook != Vector2.Zero) return true;
+            return Array.IndexOf(_held, true) >= 0 || Array.IndexOf(_down, true) >= 0 || Array.IndexOf(_padHeld, true) >= 0 || Array.IndexOf(_padDown, true) >= 0;
+        }
+    }
+
     public void SetPointer(Vector2 position, bool held)
     {
         pointerDelta = position - pointerPosition;
@@ -49,8 +91,9 @@ public sealed class InputState
         pointerHeld = held;
     }
 
-    public bool GetKey(KeyCode key) => _held[(int)key];
-    public bool GetKeyDown(KeyCode key) => _down[(int)key];
+    // The pad's buttons stand in for the keys the menus and the truck read.
+    public bool GetKey(KeyCode key) => _held[(int)key] || (PadFor(key) is { } b && _padHeld[(int)b]);
+    public bool GetKeyDown(KeyCode key) => !_consumed[(int)key] && (_down[(int)key] || (PadFor(key) is { } b && _padDown[(int)b]));
     public bool GetKeyUp(KeyCode key) => _up[(int)key];
 
     public float GetAxis(string axis) => axis switch
@@ -60,12 +103,29 @@ public sealed class InputState
         _ => 0f,
     };
 
-    bool Held(KeyCode a, KeyCode b) => _held[(int)a] || _held[(int)b];
+    bool Held(KeyCode a, KeyCode b) => GetKey(a) || GetKey(b);
+
+    static PadButton? PadFor(KeyCode key) => key switch
+    {
+        KeyCode.Return => PadButton.A,
+        KeyCode.Escape => PadButton.B,
+        KeyCode.Space => PadButton.X,
+        KeyCode.UpArrow => PadButton.DpadUp,
+        KeyCode.DownArrow => PadButton.DpadDown,
+        KeyCode.LeftArrow => PadButton.DpadLeft,
+        KeyCode.RightArrow => PadButton.DpadRight,
+        _ => null,
+    };
+
+    /// <summary>Escape, the pad's B and its back button all go back.</summary>
+    public bool backDown => GetKeyDown(KeyCode.Escape) || (!_consumed[(int)KeyCode.Escape] && _padDown[(int)PadButton.Back]);
 
     internal void EndFrame()
     {
         Array.Clear(_down);
         Array.Clear(_up);
+        Array.Clear(_padDown);
+        Array.Clear(_consumed);
         pointerDown = pointerUp = false;
         pointerDelta = Vector2.Zero;
     }

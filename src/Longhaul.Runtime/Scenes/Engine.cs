@@ -90,6 +90,7 @@ public sealed class Engine : IDisposable
         Net.KeepPace(t.secondsSinceStart, t.frameCount);
         Net.Poll();
         UI.ProcessPointer(this);
+        UI.ProcessFocus(this);
         clock.Mark(FramePhase.Input);
 
         // Components woken since the last frame start before their first fixed step, not after it.

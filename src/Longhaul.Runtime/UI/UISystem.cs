@@ -20,6 +20,7 @@ public sealed class UISystem
     /// <summary>The canvas grows past 1280 × 720 on the window's longer side so edge anchors reach the edges.</summary>
     public Vector2 canvasSize { get; private set; } = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
     public SceneObject? currentSelectedGameObject { get; set; }
+    public FocusNavigator focus { get; } = new();
 
     public void SetScreenSize(float width, float height)
     {
@@ -67,6 +68,19 @@ public sealed class UISystem
         }
     }
 
+    internal void ProcessFocus(Engine engine) => focus.Process(engine, this);
+
+    /// <summary>Presses and releases a control from the keyboard or pad: its handlers hear what a tap would give them.</summary>
+    public void Press(SceneObject control)
+    {
+        if (!control.activeInHierarchy) return;
+        currentSelectedGameObject = control;
+        foreach (var c in Snapshot(control).ToArray()) if (c is IPointerDownHandler d && c.isActiveAndEnabled) d.OnPointerDown(_event);
+        foreach (var c in Snapshot(control).ToArray()) if (c is IPointerUpHandler u && c.isActiveAndEnabled) u.OnPointerUp(_event);
+        if (!control.activeInHierarchy) return;
+        foreach (var c in Snapshot(control).ToArray()) if (c is IPointerClickHandler k && c.isActiveAndEnabled) k.OnPointerClick(_event);
+    }
+
     List<Component> Snapshot(SceneObject o)
     {
         _handlers.Clear();
@@ -89,12 +103,14 @@ public sealed class UISystem
     }
 
     /// <summary>The topmost active raycast target containing the canvas point.</summary>
-    public Graphic? Raycast(Vector2 canvasPoint)
+    public Graphic? Raycast(Vector2 canvasPoint) => RaycastIn(CollectDrawOrder(), canvasPoint);
+
+    /// <summary>The same over a draw order already collected this frame.</summary>
+    internal static Graphic? RaycastIn(IReadOnlyList<Graphic> order, Vector2 canvasPoint)
     {
-        CollectDrawOrder();
-        for (int i = _drawOrder.Count - 1; i >= 0; i--)
+        for (int i = order.Count - 1; i >= 0; i--)
         {
-            var g = _drawOrder[i];
+            var g = order[i];
             if (!g.raycastTarget || !g.isActiveAndEnabled) continue;
             if (g.GetComponent<RectTransform>() is { } rt && rt.GetCanvasRect().Contains(canvasPoint)) return g;
         }

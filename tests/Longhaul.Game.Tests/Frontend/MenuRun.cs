@@ -32,6 +32,17 @@ public static class MenuRun
         g.Step(0.1f);
     }
 
+    /// <summary>Presses and releases a key as a player does (two frames down), then lets the page settle.</summary>
+    public static void Key(HeadlessGame g, Longhaul.Runtime.Input.KeyCode key, float settle = 0)
+    {
+        g.engine.MakeCurrent();
+        g.engine.Input.SetScriptedKey(key, true);
+        g.Frames(2);
+        g.engine.Input.SetScriptedKey(key, false);
+        g.Frames(1);
+        g.Step(settle);
+    }
+
     public static PageHandler Pages(HeadlessGame g) => PageHandler._instance!;
 
     public static int Reports(HeadlessGame g, string page) => g.Log.Count(l => l == "RunActions " + page);
