@@ -107,6 +107,7 @@ internal static class BareLoop
         Raylib.CloseWindow();
         var summary = figures.Summary();
         summary["triangles"] = triangles;
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(o.report))!);
         File.WriteAllText(o.report, new JsonObject { ["window"] = summary }.ToJsonString());
         return 0;
     }

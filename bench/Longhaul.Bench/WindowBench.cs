@@ -55,6 +55,7 @@ internal static class WindowBench
     public static void AddSceneRows(ResultTable table, string dll, VirtualDisplay display)
     {
         using var scripts = new TempDir();
+        Directory.CreateDirectory(scripts.path);
         string garage = Path.Combine(scripts.path, "garage.jsonl");
         File.WriteAllLines(garage, ["""{"at": 1.0, "tap": "PlayClick"}""", """{"at": 2.5, "tap": "Level1"}"""]);
         // Enough game frames for the summary's drawn frames at the slowest rate seen, a few game frames each.
