@@ -4,18 +4,23 @@ using Longhaul.Bench;
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
+if (args.Contains(BareLoop.Flag)) return BareLoop.Run(args.Where(a => a != BareLoop.Flag).ToArray());
+
 var plan = BenchPlan.FromArgs(args);
 if (plan == null)
 {
-    Console.Error.WriteLine("usage: Longhaul.Bench [--quick]");
+    Console.Error.WriteLine("usage: Longhaul.Bench [--quick] [--window]");
     return 2;
 }
 
 var table = new ResultTable();
-FrameBench.AddRows(table, plan);
-StoreBench.AddRows(table, plan);
-SceneBench.AddRows(table, plan);
-LevelBench.AddRows(table, plan);
+if (!plan.windowOnly)
+{
+    FrameBench.AddRows(table, plan);
+    StoreBench.AddRows(table, plan);
+    SceneBench.AddRows(table, plan);
+    LevelBench.AddRows(table, plan);
+}
 string display = StartupBench.AddRows(table, plan);
 
 Console.WriteLine();

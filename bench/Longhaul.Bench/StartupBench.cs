@@ -51,6 +51,7 @@ internal static partial class StartupBench
                 Console.Error.WriteLine($"bench: windowed start-up on {display.description}");
                 table.Add(WindowStartRow(dll, display, plan));
                 WindowBench.AddRows(table, dll, display, plan);
+                WindowBench.AddSceneRows(table, dll, display);
                 drawnOn = "windowed runs on " + display.description;
             }
         }

@@ -6,8 +6,9 @@ namespace Longhaul.Bench;
 /// <summary>The X display the windowed runs use: the session's own, or an Xvfb started (and stopped) by the bench.</summary>
 internal sealed class VirtualDisplay : IDisposable
 {
-    const string Number = ":97";
-    const string Socket = "/tmp/.X11-unix/X97";
+    // LONGHAUL_BENCH_XVFB picks another number, so benches run side by side.
+    static readonly string Number = Environment.GetEnvironmentVariable("LONGHAUL_BENCH_XVFB") is { Length: > 1 } n && n[0] == ':' && int.TryParse(n[1..], out _) ? n : ":97";
+    static string Socket => "/tmp/.X11-unix/X" + Number[1..];
     Process? _xvfb;
 
     VirtualDisplay(string display, string description)
@@ -41,7 +42,7 @@ internal sealed class VirtualDisplay : IDisposable
         Thread.Sleep(200);
         if (!p.HasExited) return new VirtualDisplay(Number, $"Xvfb {Number} started by the bench") { _xvfb = p };
         p.Dispose();
-        // Another run already serves :97; borrow it.
+        // Another run already serves that number; borrow it.
         if (File.Exists(Socket)) return new VirtualDisplay(Number, $"existing Xvfb {Number}");
         why = "no display (Xvfb failed to start)";
         return null;
@@ -63,7 +64,7 @@ internal sealed class VirtualDisplay : IDisposable
     public void Dispose()
     {
         if (_xvfb == null) return;
-        // SIGTERM lets Xvfb remove its lock file; a kill would leave :97 looking taken.
+        // SIGTERM lets Xvfb remove its lock file; a kill would leave the number looking taken.
         if (!_xvfb.HasExited) SendSignal(_xvfb.Id, 15);
         if (!_xvfb.WaitForExit(TimeSpan.FromSeconds(5))) _xvfb.Kill();
         _xvfb.Dispose();

@@ -46,5 +46,53 @@ internal static class WindowBench
         }
     }
 
+    static readonly int[] DrivenLevels = [1, 8, 13, 15];
+
+    /// <summary>
+    /// Each scene drawn by the game and by the bare loop over the same meshes, in the same window: frames per second,
+    /// frame time, draw calls and samples written per screen sample, and the game's frame time over the loop's.
+    /// </summary>
+    public static void AddSceneRows(ResultTable table, string dll, VirtualDisplay display)
+    {
+        using var scripts = new TempDir();
+        Directory.CreateDirectory(scripts.path);
+        string garage = Path.Combine(scripts.path, "garage.jsonl");
+        File.WriteAllLines(garage, ["""{"at": 1.0, "tap": "PlayClick"}""", """{"at": 2.5, "tap": "Level1"}"""]);
+        // Enough game frames for the summary's drawn frames at the slowest rate seen, a few game frames each.
+        const int SceneFrames = 1200;
+        var runs = new List<(string label, string[] args)>
+        {
+            ("menu", ["--scene", MainMenuScene.Name]),
+            ("garage", ["--scene", MainMenuScene.Name, "--script", garage]),
+        };
+        foreach (int level in DrivenLevels)
+            runs.Add(($"level {level} driving", ["--scene", IngameScene.Name, "--level", level.ToString(), "--truck", "0", "--autopilot"]));
+        string benchDll = typeof(WindowBench).Assembly.Location;
+        var env = new Dictionary<string, string> { ["DISPLAY"] = display.display };
+        foreach (var (label, args) in runs)
+        {
+            int frames = SceneFrames + (args.Contains("--autopilot") ? LevelOpeningFrames : 0);
+            Console.Error.WriteLine($"bench: window {label}, game and bare loop");
+            using var dir = new TempDir();
+            string report = Path.Combine(dir.path, "report.json");
+            string[] full = [.. args, "--frames", frames.ToString(), "--report", report];
+            var game = StartupBench.RunGame(dll, full, env, out _);
+            var gameFigures = game.ok ? Figures(report) : null;
+            File.Delete(report);
+            var bare = StartupBench.RunGame(benchDll, [BareLoop.Flag, .. full], env, out _);
+            var bareFigures = bare.ok ? Figures(report) : null;
+            if (gameFigures == null) { table.Add(StartupBench.Failed($"window {label}", game)); continue; }
+            if (bareFigures == null) { table.Add(StartupBench.Failed($"window {label}: bare loop", bare)); continue; }
+            double ratio = gameFigures["frameMsMedian"]!.GetValue<double>() / bareFigures["frameMsMedian"]!.GetValue<double>();
+            table.Add(new ResultRow($"window {label}: game / bare loop", $"{gameFigures["frameMsMedian"]} / {bareFigures["frameMsMedian"]} ms",
+                $"{gameFigures["fps"]} / {bareFigures["fps"]} fps", $"{Samples(gameFigures)} / {Samples(bareFigures)} samples",
+                $"{gameFigures["drawCalls"]} / {bareFigures["drawCalls"]} calls; ratio {ratio:F2}"));
+        }
+    }
+
+    static JsonNode? Figures(string report) => File.Exists(report) ? JsonNode.Parse(File.ReadAllText(report))?["window"] : null;
+
+    static string Samples(JsonNode figures) => figures["samplesPerScreenSample"] is { } s ? $"{s.GetValue<double>():F2}x" : "n/a";
+
     static string Micros(JsonNode spread, string key) => $"{spread[key]!.GetValue<double>():F1} µs";
 }

@@ -9,7 +9,7 @@ namespace Longhaul.Desktop.Rendering;
 /// <summary>
 /// Draws the scene's meshes through every enabled camera in depth order. The scene is walked once a frame;
 /// each camera then skips what is outside its view, its layers, its cull distances or the fog, draws the
-/// opaque meshes, then the transparent ones back to front.
+/// opaque meshes front to back, then the sky where they left the screen bare, then the transparent ones back to front.
 /// </summary>
 /// <remarks>
 /// The runtime's frame is left-handed: looking along +Z with +Y up, +X is to the right. The view matrix therefore
@@ -48,6 +48,7 @@ internal sealed class SceneRenderer : IDisposable
     Item[] _items = new Item[256];
     int _itemCount, _lastItemCount;
     int[] _opaque = new int[256];
+    float[] _opaqueKeys = new float[256];
     int[] _clear = new int[256];
     float[] _clearKeys = new float[256];
     int _frames;
@@ -161,12 +162,16 @@ internal sealed class SceneRenderer : IDisposable
         _shadowKind = options.softShadows ? ShadowKind.Soft : ShadowKind.Hard;
     }
 
+    /// <summary>A top-down map changes little from frame to frame: it is redrawn on one frame in this many.</summary>
+    const int MapEvery = 3;
+
     /// <summary>Cameras with a target texture draw first, so the UI can show their pictures this frame.</summary>
     public void DrawOffscreen(SkyState sky)
     {
         foreach (var cam in _cameras)
         {
             if (cam.targetTexture is not { } rt) continue;
+            if (cam.orthographic && _frames % MapEvery != 0 && _targets.Find(rt) != null) continue;
             var target = _targets.Get(rt);
             Raylib.BeginTextureMode(target);
             DrawCamera(cam, target.Texture.Width, target.Texture.Height, sky);
@@ -198,7 +203,7 @@ internal sealed class SceneRenderer : IDisposable
         float near = MathF.Max(cam.nearClipPlane, 0.01f);
         float far = MathF.Max(cam.farClipPlane, near + 0.01f);
 
-        Clear(cam, width, height, sky, fwd, up);
+        bool skyDue = Clear(cam, sky);
 
         var view = View(eye, right, up, fwd);
         var proj = cam.orthographic ? Ortho(cam.orthographicSize * aspect, cam.orthographicSize, near, far) : Perspective(cam.fieldOfView, aspect, near, far);
@@ -235,7 +240,11 @@ internal sealed class SceneRenderer : IDisposable
                 _clear[clear] = i;
                 _clearKeys[clear++] = -d;
             }
-            else _opaque[opaque++] = i;
+            else
+            {
+                _opaqueKeys[opaque] = d;
+                _opaque[opaque++] = i;
+            }
         }
 
         Rlgl.DrawRenderBatchActive();
@@ -251,7 +260,22 @@ internal sealed class SceneRenderer : IDisposable
         var kind = cam == _shadowCamera ? _shadowKind : ShadowKind.None;
         _shader = Program(false, kind);
         _shader.Begin(_viewProj, eye, sky, drawDistance, _shadowMap);
+        // Near first, so the depth test spares the shading of what lies behind.
+        Array.Sort(_opaqueKeys, _opaque, 0, opaque);
         for (int k = 0; k < opaque; k++) Draw(ref _items[_opaque[k]]);
+        if (skyDue)
+        {
+            // Drawn at the far plane after the opaque meshes, so it only fills the pixels they left bare.
+            _shader.End();
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableDepthMask();
+            drawCalls += DrawSky(cam, width, height, sky, fwd, up);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(0);
+            _shader.Begin(_viewProj, eye, sky, drawDistance, _shadowMap);
+        }
         if (clear > 0)
         {
             Array.Sort(_clearKeys, _clear, 0, clear);
@@ -294,11 +318,13 @@ internal sealed class SceneRenderer : IDisposable
         if (_opaque.Length >= _itemCount) return;
         int n = Math.Max(_itemCount, _opaque.Length * 2);
         _opaque = new int[n];
+        _opaqueKeys = new float[n];
         _clear = new int[n];
         _clearKeys = new float[n];
     }
 
-    void Clear(Camera cam, int width, int height, SkyState sky, Vector3 fwd, Vector3 up)
+    /// <summary>Clears for the camera; true when its sky is still to be drawn.</summary>
+    bool Clear(Camera cam, SkyState sky)
     {
         switch (cam.clearFlags)
         {
@@ -311,15 +337,18 @@ internal sealed class SceneRenderer : IDisposable
                 Rlgl.ColorMask(false, false, false, false);
                 Rlgl.ClearScreenBuffers();
                 Rlgl.ColorMask(true, true, true, true);
-                break;
+                return false;
             default:
                 Raylib.ClearBackground(RlColor.From(sky.skyHorizon));
-                drawCalls += DrawSky(cam, width, height, sky, fwd, up);
-                break;
+                return true;
         }
+        return false;
     }
 
-    /// <summary>The sky fades from its top colour overhead to the horizon colour at the horizon line; returns the rects drawn.</summary>
+    /// <summary>
+    /// The sky fades from its top colour overhead to the horizon colour at the horizon line; returns the rects drawn.
+    /// The first shape after a flush lies at the 2D projection's far plane, so with the depth test it only covers cleared depth.
+    /// </summary>
     static int DrawSky(Camera cam, int width, int height, SkyState sky, Vector3 fwd, Vector3 up)
     {
         float horizon = height * 0.5f;

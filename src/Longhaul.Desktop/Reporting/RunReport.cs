@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Longhaul.Desktop.Window;
 using Longhaul.Game.Frontend;
 using Longhaul.Game.Level;
 using Longhaul.Game.World.Gameplay;
@@ -43,6 +44,7 @@ public static class RunReport
             ["vehicles"] = Vehicles(),
             ["checksum"] = Physics.Checksum(engine).ToString("x16", CultureInfo.InvariantCulture),
             ["timings"] = Timings(engine.Timings),
+            ["window"] = WindowFigures.lastRun?.DeepClone(),
             ["log"] = log,
         };
     }

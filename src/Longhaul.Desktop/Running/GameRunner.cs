@@ -185,6 +185,7 @@ public static class GameRunner
             window.ScreenshotNextFrame(o.screenshot);
             window.Render(engine);
         }
+        WindowFigures.lastRun = window.figures.Summary();
         return 0;
     }
 

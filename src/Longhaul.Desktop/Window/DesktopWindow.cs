@@ -22,7 +22,9 @@ public sealed class DesktopWindow : IDisposable
     readonly DesktopInput _input = new();
     readonly List<string> _shots = new();
     readonly WindowGraphics _graphics = new();
+    readonly SampleCounter _counter = new();
     bool _disposed;
+    int _drawn;
 
     DesktopWindow()
     {
@@ -53,6 +55,9 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>The window's close button was pressed.</summary>
     public bool closeRequested => Raylib.WindowShouldClose();
+
+    /// <summary>The drawn frames' figures, for the run report.</summary>
+    public WindowFigures figures { get; } = new();
 
     /// <summary>Seconds the last frame took, waiting included.</summary>
     public float frameSeconds { get; private set; }
@@ -96,6 +101,9 @@ public sealed class DesktopWindow : IDisposable
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         engine.UI.SetScreenSize(w, h);
         long t0 = Stopwatch.GetTimestamp();
+        // Every few frames, so counting costs the other frames nothing.
+        bool count = ++_drawn % CountEvery == 0;
+        if (count) _counter.Begin();
         _scene.Gather(engine);
         _scene.options = engine.Graphics;
         _scene.DrawShadows(engine.Sky, w, h);
@@ -112,11 +120,16 @@ public sealed class DesktopWindow : IDisposable
             _ui.DrawToast(toast, opacity, w, h, engine.UI.scale);
         Rlgl.DrawRenderBatchActive();
         ReportTimes(engine.Timings, t0, t1, Stopwatch.GetTimestamp());
+        if (count) _counter.End();
 
         if (_shots.Count > 0) Capture();
         Raylib.EndDrawing();
         frameSeconds = Raylib.GetFrameTime();
+        figures.FrameShown(_scene.drawCalls + _ui.drawCalls);
+        if (_counter.TryRead(out long samples)) figures.SamplesCounted(samples / ((double)w * h * _counter.screenSamplesPerPixel));
     }
+
+    const int CountEvery = 4;
 
     void Capture()
     {
@@ -153,6 +166,7 @@ public sealed class DesktopWindow : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        _counter.Dispose();
         _ui.Dispose();
         _scene.Dispose();
         _targets.Dispose();
