@@ -26,7 +26,8 @@ public class MinimapWindowTests
         var road = MeanColour(shot, PanelX, PanelY + 35); // just past the cab
         var verge = MeanColour(shot, PanelX + 70, PanelY + 35);
         Assert.True(verge.g > verge.b + 30, $"no grass beside the road on the map: {verge}");
-        Assert.True(MathF.Abs(road.g - road.b) < 15 && road.g < verge.g - 30, $"no asphalt under the truck's way on the map: {road}");
+        // Asphalt, or the route's blue dots drawn along it: not grass.
+        Assert.True(road.b > road.g - 15 && road.g < verge.g - 30, $"no road under the truck's way on the map: {road}");
     }
 
     /// <summary>The mean colour of a 9 × 9 pixel patch around a point in canvas units.</summary>

@@ -114,9 +114,10 @@ public class LevelBuildTests
 
         Assert.Equal(line.length, root.GetComponentInChildren<LevelRoute>()!.length, 0.01f);
         Assert.Contains(root.GetComponentsInChildren<BoxCollider>(), c => c.sceneObject.CompareTag("Ground") && c.size.X > 1000);
-        // Traffic moves, so its cars and lamps are drawn one by one; the rest is merged.
+        // Traffic moves, so its cars and lamps are drawn one by one; so do the trailer, its load, shadow and arrow, the
+        // passengers and the save points' sparks. The rest is merged.
         Assert.InRange(root.GetComponentsInChildren<MeshView>().Count(v =>
-            v.sceneObject.GetComponentInParent<Packages.Paths.PathFollower>() == null && v.sceneObject.GetComponentInParent<TrafficSignalController>() == null), 10, 60);
+            v.sceneObject.GetComponentInParent<Packages.Paths.PathFollower>() == null && v.sceneObject.GetComponentInParent<TrafficSignalController>() == null), 10, 70);
     }
 
     [Theory]
