@@ -7,6 +7,8 @@ namespace Longhaul.Desktop.Tests;
 public class HeadlessRunTests
 {
     static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
+    /// <summary>A loopback port nothing listens on (port 9 is discard, never served here).</summary>
+    const string Unreachable = "http://127.0.0.1:9/";
 
     static System.Text.Json.Nodes.JsonObject Run(string dir, params string[] extra)
     {
@@ -31,12 +33,13 @@ public class HeadlessRunTests
         Assert.Equal(300, (int)first["frames"]!);
         Assert.Contains(first["log"]!.AsArray(), l => (string?)l == "------Give welcome gift");
 
-        var second = Run(dir, "--seconds", "7.8");
+        // A configuration server that answers nothing: no menu picture, so the menu waits for the boot's wait.
+        var second = Run(dir, "--seconds", "7.8", "--config-base", Unreachable);
         Assert.Equal(2, (int)second["store"]!["SessionCount"]!);
         Assert.Equal("Boot", (string?)second["scene"]);
         Assert.False(second["store"]!.AsObject().ContainsKey("totalCoins"));
 
-        var third = Run(dir, "--seconds", "9");
+        var third = Run(dir, "--seconds", "9", "--config-base", Unreachable);
         var s3 = third["store"]!.AsObject();
         Assert.Equal(3, (int)s3["SessionCount"]!);
         Assert.Equal("MainMenu", (string?)third["scene"]);
@@ -100,6 +103,25 @@ public class HeadlessRunTests
         // The menu's advertisement picture came and was taken.
         Assert.True(server.Count("pictures/menu-ad.png") >= 2);
         Assert.DoesNotContain(log, l => l.StartsWith("menuAd not loaded"));
+    }
+
+    [Fact]
+    public void A_fresh_install_without_a_configuration_server_reads_the_carried_documents()
+    {
+        var dir = GameProcess.FreshDir("builtin");
+        var first = Run(dir, "--seconds", "5");
+        var log1 = first["log"]!.AsArray().Select(l => (string)l!).ToList();
+        Assert.Contains("Menu Urlbuiltin://config/brimwick/categoryxmls/Driving.xml", log1);
+        Assert.DoesNotContain("No Internet Connection to get XML data", log1);
+        Assert.Contains(log1, l => l.StartsWith("Notification Posted Successful"));
+        Assert.Contains("sendAfter", File.ReadAllText(Path.Combine(dir, "push-queue.json")));
+
+        var later = Run(dir, "--seconds", "3");
+        var log = later["log"]!.AsArray().Select(l => (string)l!).ToList();
+        Assert.Equal("MainMenu", (string?)later["scene"]);
+        Assert.Contains("-------- CallToOpenMenuScene IsFromXml=True", log);
+        Assert.Contains("Menu advertisement opened", log);
+        Assert.DoesNotContain(log, l => l.StartsWith("menuAd not loaded") || l.Contains("not used:") || l.Contains("reading stopped"));
     }
 
     [Fact]
@@ -206,7 +228,9 @@ public class HeadlessRunTests
         using (var first = new GameProcess(["--headless", "--data-dir", dir, "--seconds", "100000"]))
         {
             Assert.True(Poll.Until(() => File.Exists(log) && ReadOr(lockFile) == first.pid + "\n" && File.Exists(Path.Combine(dir, "prefs.json")), Limit), first.stderr);
-            string prefs = File.ReadAllText(Path.Combine(dir, "prefs.json"));
+            // The first game's start-up writes for a while (the gift, the reminders, full screen): wait until it is done.
+            string prefs = "";
+            Assert.True(Poll.Until(() => { string was = prefs; prefs = ReadOr(Path.Combine(dir, "prefs.json")) ?? ""; return prefs.Contains("EnableFullScreen") && prefs == was; }, Limit));
 
             var (code, err, _) = GameProcess.Run(Limit, "--headless", "--data-dir", dir, "--frames", "30");
             Assert.Equal(Longhaul.Desktop.Running.GameRunner.AlreadyRunningExitCode, code);

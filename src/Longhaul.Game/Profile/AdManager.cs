@@ -133,6 +133,7 @@ public sealed partial class AdManager : Component
         Loading.SetActive(false);
         if (AdInPages.Length > 0 && AdInPages[0] == 1 && menuAdImg != null && !IsMenuAdOpened)
         {
+            Debug.Log("Menu advertisement opened");
             Published.Alive(IMenuAdPage.instance)?.Open();
             IsMenuAdOpened = true;
         }

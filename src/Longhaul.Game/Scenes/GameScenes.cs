@@ -1,4 +1,5 @@
 using Longhaul.Game.Art.Sounds;
+using Longhaul.Game.Content;
 using Longhaul.Game.Frontend.Widgets;
 using Longhaul.Game.Profile;
 using Longhaul.Runtime.Scenes;
@@ -25,6 +26,7 @@ public static class GameScenes
         GameSounds.Prewarm();
         ProfileRepair.Run(engine.Prefs);
         SaveFailureToast.Install(engine);
+        BuiltInConfig.Serve(engine.Net);
         Register(engine);
         FpsOverlay.Install(engine);
         if (string.IsNullOrEmpty(sceneName)) { engine.Scenes.LoadScene(0); return true; }
