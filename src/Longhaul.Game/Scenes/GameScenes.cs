@@ -20,6 +20,12 @@ public static class GameScenes
         engine.Scenes.Add(PushControllerScene.Name, PushControllerScene.Build);
     }
 
+    /// <summary>
+    /// The testers' monetisation scenes: they start through the boot, which then opens them in place of the menu,
+    /// so the scheduler, the rewards and the configuration are there as in the game.
+    /// </summary>
+    static readonly string[] ThroughBoot = [MenuSampleScene.Name, AdsCheckScene.Name];
+
     /// <summary>Registers the scenes and loads the first one (the boot scene unless another is named).</summary>
     public static bool Start(Engine engine, string? sceneName = null)
     {
@@ -31,6 +37,12 @@ public static class GameScenes
         FpsOverlay.Install(engine);
         if (string.IsNullOrEmpty(sceneName)) { engine.Scenes.LoadScene(0); return true; }
         if (engine.Scenes.IndexOf(sceneName) < 0) return false;
+        if (ThroughBoot.Contains(sceneName))
+        {
+            AdManager.menuSceneName = sceneName;
+            engine.Scenes.LoadScene(0);
+            return true;
+        }
         engine.Scenes.LoadScene(sceneName);
         return true;
     }
