@@ -7,8 +7,6 @@ namespace Longhaul.Desktop.Tests;
 public class HeadlessRunTests
 {
     static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
-    /// <summary>A loopback port nothing listens on (port 9 is discard, never served here).</summary>
-    const string Unreachable = "http://127.0.0.1:9/";
 
     static System.Text.Json.Nodes.JsonObject Run(string dir, params string[] extra)
     {
@@ -34,12 +32,12 @@ public class HeadlessRunTests
         Assert.Contains(first["log"]!.AsArray(), l => (string?)l == "------Give welcome gift");
 
         // A configuration server that answers nothing: no menu picture, so the menu waits for the boot's wait.
-        var second = Run(dir, "--seconds", "7.8", "--config-base", Unreachable);
+        var second = Run(dir, ["--seconds", "7.8", .. GameProcess.NoConfiguration]);
         Assert.Equal(2, (int)second["store"]!["SessionCount"]!);
         Assert.Equal("Boot", (string?)second["scene"]);
         Assert.False(second["store"]!.AsObject().ContainsKey("totalCoins"));
 
-        var third = Run(dir, "--seconds", "9", "--config-base", Unreachable);
+        var third = Run(dir, ["--seconds", "9", .. GameProcess.NoConfiguration]);
         var s3 = third["store"]!.AsObject();
         Assert.Equal(3, (int)s3["SessionCount"]!);
         Assert.Equal("MainMenu", (string?)third["scene"]);
