@@ -2,7 +2,8 @@
 
 Run the game under a screen, save screenshots of a few levels (see README, "Remote configuration"), then:
     python3 samples/config/make_pictures.py SHOT_A.png SHOT_B.png SHOT_C.png
-Writes pictures/menu-ad.png (from the first shot) and pictures/route1..3.png (one per shot).
+Writes pictures/menu-ad.png (from the first shot) and pictures/route1..3.png (one per shot), here and in the
+game's carried configuration (src/Longhaul.Game/Content/Config/pictures).
 Standard library only.
 """
 import struct
@@ -11,6 +12,8 @@ import zlib
 from pathlib import Path
 
 OUT = Path(__file__).parent / "pictures"
+# The configuration the game carries uses the same pictures.
+CARRIED = Path(__file__).parents[2] / "src" / "Longhaul.Game" / "Content" / "Config" / "pictures"
 
 # 5x7 capitals, one string of five bits per row.
 FONT = {
@@ -96,7 +99,10 @@ def write_png(img, path):
     def chunk(kind, body):
         return struct.pack(">I", len(body)) + kind + body + struct.pack(">I", zlib.crc32(kind + body))
     head = struct.pack(">IIBBBBB", len(img[0]), len(img), 8, 2, 0, 0, 0)
-    Path(path).write_bytes(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", head) + chunk(b"IDAT", zlib.compress(raw, 9)) + chunk(b"IEND", b""))
+    data = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", head) + chunk(b"IDAT", zlib.compress(raw, 9)) + chunk(b"IEND", b"")
+    for folder in (OUT, CARRIED):
+        folder.mkdir(parents=True, exist_ok=True)
+        (folder / Path(path).name).write_bytes(data)
 
 
 def main(shots):

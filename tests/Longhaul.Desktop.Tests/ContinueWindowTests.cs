@@ -29,7 +29,7 @@ public class ContinueWindowTests
         var report = Path.Combine(dir, "report.json");
         var after = Path.Combine(dir, "continued.png");
         using var game = new GameProcess(["--data-dir", dir, "--settings", settings, "--script", script, "--seconds", "900",
-            "--report", report, "--screenshot", after], display, dir);
+            "--report", report, "--screenshot", after, .. GameProcess.NoConfiguration], display, dir);
         var window = display.WaitForWindow(game.pid, TimeSpan.FromSeconds(30));
         Assert.NotNull(window);
         void ClickUntil(float x, float y, string line) =>

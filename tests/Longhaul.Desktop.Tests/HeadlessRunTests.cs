@@ -31,12 +31,13 @@ public class HeadlessRunTests
         Assert.Equal(300, (int)first["frames"]!);
         Assert.Contains(first["log"]!.AsArray(), l => (string?)l == "------Give welcome gift");
 
-        var second = Run(dir, "--seconds", "7.8");
+        // A configuration server that answers nothing: no menu picture, so the menu waits for the boot's wait.
+        var second = Run(dir, ["--seconds", "7.8", .. GameProcess.NoConfiguration]);
         Assert.Equal(2, (int)second["store"]!["SessionCount"]!);
         Assert.Equal("Boot", (string?)second["scene"]);
         Assert.False(second["store"]!.AsObject().ContainsKey("totalCoins"));
 
-        var third = Run(dir, "--seconds", "9");
+        var third = Run(dir, ["--seconds", "9", .. GameProcess.NoConfiguration]);
         var s3 = third["store"]!.AsObject();
         Assert.Equal(3, (int)s3["SessionCount"]!);
         Assert.Equal("MainMenu", (string?)third["scene"]);
@@ -100,6 +101,25 @@ public class HeadlessRunTests
         // The menu's advertisement picture came and was taken.
         Assert.True(server.Count("pictures/menu-ad.png") >= 2);
         Assert.DoesNotContain(log, l => l.StartsWith("menuAd not loaded"));
+    }
+
+    [Fact]
+    public void A_fresh_install_without_a_configuration_server_reads_the_carried_documents()
+    {
+        var dir = GameProcess.FreshDir("builtin");
+        var first = Run(dir, "--seconds", "5");
+        var log1 = first["log"]!.AsArray().Select(l => (string)l!).ToList();
+        Assert.Contains("Menu Urlbuiltin://config/brimwick/categoryxmls/Driving.xml", log1);
+        Assert.DoesNotContain("No Internet Connection to get XML data", log1);
+        Assert.Contains(log1, l => l.StartsWith("Notification Posted Successful"));
+        Assert.Contains("sendAfter", File.ReadAllText(Path.Combine(dir, "push-queue.json")));
+
+        var later = Run(dir, "--seconds", "3");
+        var log = later["log"]!.AsArray().Select(l => (string)l!).ToList();
+        Assert.Equal("MainMenu", (string?)later["scene"]);
+        Assert.Contains("-------- CallToOpenMenuScene IsFromXml=True", log);
+        Assert.Contains("Menu advertisement opened", log);
+        Assert.DoesNotContain(log, l => l.StartsWith("menuAd not loaded") || l.Contains("not used:") || l.Contains("reading stopped"));
     }
 
     [Fact]

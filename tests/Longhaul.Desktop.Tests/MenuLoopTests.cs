@@ -35,8 +35,8 @@ public class MenuLoopTests(ITestOutputHelper output)
             """{"at": 120, "tap": "NextBtnClick"}""",
         ]);
         var report = Path.Combine(dir, "report.json");
-        var (code, err, _) = GameProcess.Run(TimeSpan.FromMinutes(3), "--headless", "--data-dir", dir, "--script", script,
-            "--seconds", "130", "--report", report);
+        var (code, err, _) = GameProcess.Run(TimeSpan.FromMinutes(3), [.. GameProcess.NoConfiguration, "--headless", "--data-dir", dir, "--script", script,
+            "--seconds", "130", "--report", report]);
         Assert.True(code == 0, err);
 
         var r = GameProcess.ReadReport(report);
@@ -52,7 +52,7 @@ public class MenuLoopTests(ITestOutputHelper output)
         var report = Path.Combine(dir, "report.json");
         var log = Path.Combine(dir, "longhaul.log");
         // Run in the data directory: F12 there saves the window as screenshotNNN.png.
-        using var game = new GameProcess(["--data-dir", dir, "--autopilot", "--seconds", "900", "--report", report], display, dir);
+        using var game = new GameProcess(["--data-dir", dir, "--autopilot", "--seconds", "900", "--report", report, .. GameProcess.NoConfiguration], display, dir);
         var window = display.WaitForWindow(game.pid, TimeSpan.FromSeconds(30));
         Assert.NotNull(window);
         var shots = new List<string>();

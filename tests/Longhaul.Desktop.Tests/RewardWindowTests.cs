@@ -17,7 +17,7 @@ public class RewardWindowTests
             """{"at": 60, "quit": true}""");
         var shot = Path.Combine(dir, "exit.png");
         var report = Path.Combine(dir, "report.json");
-        using var game = new GameProcess(["--data-dir", dir, "--script", script, "--screenshot", shot, "--report", report], display);
+        using var game = new GameProcess(["--data-dir", dir, "--script", script, "--screenshot", shot, "--report", report, .. GameProcess.NoConfiguration], display);
         var window = display.WaitForWindow(game.pid, TimeSpan.FromSeconds(30));
         Assert.NotNull(window);
         Assert.True(Poll.Until(() => Picture.IsWhole(shot), TimeSpan.FromMinutes(2)), "the exit popup was never photographed");
@@ -48,7 +48,7 @@ public class RewardWindowTests
         var shot = Path.Combine(dir, "interstitial.png");
         var report = Path.Combine(dir, "report.json");
         var log = GameLog.In(dir);
-        using (var game = new GameProcess(["--data-dir", dir, "--script", script, "--seconds", "600", "--screenshot", shot, "--report", report], display))
+        using (var game = new GameProcess(["--data-dir", dir, "--script", script, "--seconds", "600", "--screenshot", shot, "--report", report, .. GameProcess.NoConfiguration], display))
         {
             GameLog.WaitFor(log, "ShowLevelComplete", 1, TimeSpan.FromMinutes(5));
             GameLog.WaitFor(log, " interstitial opened", 1, TimeSpan.FromSeconds(60));

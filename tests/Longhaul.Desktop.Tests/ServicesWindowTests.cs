@@ -56,7 +56,7 @@ public class ServicesWindowTests
             """{"at": 95, "tap": "NextBtnClick"}""",
             """{"at": 120, "tap": "NextBtnClick"}""",
         ]);
-        var (code, err, _) = GameProcess.Run(TimeSpan.FromMinutes(3), "--headless", "--data-dir", dir, "--script", loop, "--seconds", "125");
+        var (code, err, _) = GameProcess.Run(TimeSpan.FromMinutes(3), [.. GameProcess.NoConfiguration, "--headless", "--data-dir", dir, "--script", loop, "--seconds", "125"]);
         Assert.True(code == 0, err);
         var account = JsonNode.Parse(File.ReadAllText(Path.Combine(dir, "services-account.json")))!;
         Assert.Single(account["achievements"]!.AsObject());
@@ -64,7 +64,7 @@ public class ServicesWindowTests
         // A later start signs in silently; the menu opens after the boot's wait.
         var show = GameProcess.Script(dir, "show.jsonl", """{"at": 11, "tap": "Achievement"}""", """{"at": 13, "quit": true}""");
         var shot = Path.Combine(dir, "achievements.png");
-        using (var run = new GameProcess(["--data-dir", dir, "--script", show, "--screenshot", shot], display))
+        using (var run = new GameProcess(["--data-dir", dir, "--script", show, "--screenshot", shot, .. GameProcess.NoConfiguration], display))
             Assert.Equal(0, run.WaitForExit(TimeSpan.FromMinutes(2)));
         Picture.AssertNotBlank(shot);
         // The first row's badge turns gold once its achievement is unlocked.

@@ -34,7 +34,7 @@ public sealed class LoopbackServer : IDisposable
     public void Redirect(string path, string location, int status = 302) => _answers[path] = new Answer([], status, location: location);
     public int Count(string path) => requests.Count(p => p == path);
 
-    /// <summary>Serves the repository's sample configuration (samples/config), its pictures named on this server.</summary>
+    /// <summary>Serves the repository's sample configuration (samples/config) as it stands: its picture addresses are relative.</summary>
     /// <param name="editXml">Changes each document's text before it is served.</param>
     public void ServeSamples(Func<string, string>? editXml = null)
     {
@@ -44,8 +44,7 @@ public sealed class LoopbackServer : IDisposable
         foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories))
         {
             string path = Path.GetRelativePath(root, file).Replace('\\', '/');
-            // The samples name their pictures on the README's port.
-            if (file.EndsWith(".xml", StringComparison.Ordinal)) Serve(path, (editXml ?? (x => x))(File.ReadAllText(file).Replace("http://127.0.0.1:8080/", baseAddress)));
+            if (file.EndsWith(".xml", StringComparison.Ordinal)) Serve(path, (editXml ?? (x => x))(File.ReadAllText(file)));
             else Serve(path, File.ReadAllBytes(file));
         }
     }

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Longhaul.Game.Art.Sounds;
 using Longhaul.Runtime.Audio;
+using Longhaul.Runtime.Scenes;
 
 namespace Longhaul.Desktop.Audio;
 
@@ -83,7 +84,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Refresh(AudioSource source)
     {
         if (!_voices.TryGetValue(source, out var v) || !v.playing) return;
-        float volume = source.mute ? 0f : Math.Clamp(source.volume, 0f, 1f);
+        float volume = source.mute || Engine.TryCurrent?.Audio.muted == true ? 0f : Math.Clamp(source.volume, 0f, 1f);
         float pitch = Math.Clamp(source.pitch, 0.05f, 4f);
         if (volume != v.volume)
         {

@@ -81,6 +81,7 @@ public static class RunReport
             ["isLevelComplete"] = gm.isLevelComplete,
             ["isPreLevelFail"] = gm.isPreLevelFail,
             ["isLevelFail"] = gm.isLevelFail,
+            ["paused"] = gm.pausePage is { activeSelf: true },
             ["timeToReach"] = LevelData._instance is { IsAlive: true } d ? d.timeToReach : null,
             ["cargoOnTrailer"] = goods?.GoodsOnTrailer() ?? 0,
             ["cargoTotal"] = goods?.goodsToTransport.Count ?? 0,

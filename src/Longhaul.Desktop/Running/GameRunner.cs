@@ -75,7 +75,7 @@ public static class GameRunner
             clockStartsAt = o.uptimeOffset,
         });
         if (!o.headless && audio is SilentAudioBackend) Debug.LogWarning("No sound device; the game runs silent");
-        engine.Net.configBase = ConfigBase(o, settings);
+        engine.Net.configBase = BuiltInConfig.Or(ConfigBase(o, settings));
         StartSession(engine, script, startedUtc);
         GameLaunch.level = o.level;
         GameLaunch.truck = o.truck;

@@ -76,6 +76,20 @@ public sealed class DesktopWindow : IDisposable
         engine.Screen.height = h;
         engine.UI.SetScreenSize(w, h);
         _input.Poll(engine.Input, w, h);
+        FollowFocus(engine);
+    }
+
+    bool _hadFocus;
+
+    /// <summary>
+    /// A window in the background (focus gone to another, or minimised) is an application pause. Focus only counts
+    /// once the window has had it, so a desktop that never hands it over does not hold the game paused.
+    /// </summary>
+    void FollowFocus(Engine engine)
+    {
+        bool focused = Raylib.IsWindowFocused();
+        _hadFocus |= focused;
+        engine.SetApplicationPaused(Raylib.IsWindowMinimized() || (_hadFocus && !focused));
     }
 
     /// <summary>Saves the next frame drawn to exactly <paramref name="path"/> (PNG by its extension); a failure is a log line.</summary>

@@ -253,6 +253,15 @@ public sealed partial class GameManager
         Published.Alive(IFailCamera.instance)?.StopFailOrbit();
     }
 
+    /// <summary>Whether the pause page may open now: a level in play that is not already paused.</summary>
+    public bool CanPause => pausePage is not { activeSelf: true } && !isLevelComplete && !isLevelFail && !isPreLevelFail;
+
+    /// <summary>The window lost its focus or was minimised: pause as P does; the player resumes when back.</summary>
+    protected override void OnApplicationPause(bool pause)
+    {
+        if (pause && CanPause) PauseClick();
+    }
+
     public void PauseClick()
     {
         AudioClipManager.PlaySlot(2);

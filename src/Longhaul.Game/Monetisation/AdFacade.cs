@@ -223,8 +223,8 @@ public abstract class AdFacade : Component, IAdFacade
         P1?.ValidateIntegration();
     }
 
-    /// <summary>The application went to the background or came back.</summary>
-    public void OnApplicationPause(bool isPaused)
+    /// <summary>The application went to the background or came back: provider 1 is told, as its package asks.</summary>
+    protected override void OnApplicationPause(bool isPaused)
     {
         Debug.Log("Application paused: " + isPaused);
         P1?.OnApplicationPause(isPaused);

@@ -14,8 +14,9 @@ namespace Longhaul.Game.Monetisation;
 
 /// <summary>
 /// Fetches the common document and the menu-advertisement document side by side at start-up, copies their values
-/// into the boot object, then fetches the pictures they name. With no configuration server set, or no network,
-/// both end at once and the game runs on its defaults. A bad value stops the reading of its document there: what
+/// into the boot object, then fetches the pictures they name. With no configuration server set the run reads the
+/// documents the game carries, through the same downloads; with no network both end at once and the game runs on
+/// its defaults. A bad value stops the reading of its document there: what
 /// was read before it stays, the rest keeps its defaults.
 /// </summary>
 public sealed class XMLReader : Component
@@ -26,6 +27,8 @@ public sealed class XMLReader : Component
     public XElement? MainMenuAdNode;
     public XElement? MoreGamesNode;
     public int NextMGIndex;
+    /// <summary>Where each document came from, for its relative picture addresses; null for one read by hand.</summary>
+    string? commonAddress, menuAdAddress;
     /// <summary>True once the last more-games picture has been placed, so a strip built later can fill itself.</summary>
     public bool IsMGListPlaced;
 
@@ -56,25 +59,30 @@ public sealed class XMLReader : Component
     public IEnumerator LoadAllCommonXML() => LoadDocument(() => AdManager.instance.AllCommonUrl, ApplyCommonDocument);
     public IEnumerator LoadMenuAdXML() => LoadDocument(() => AdManager.instance.MenuAdUrl, ApplyMenuAdDocument);
 
-    IEnumerator LoadDocument(Func<string> url, Action<byte[]> apply)
+    IEnumerator LoadDocument(Func<string> url, Action<byte[], string> apply)
     {
         // Asked once: nothing retries later in the run.
         if (!isWifi_OR_Data_Availble()) { Debug.Log("No Internet Connection to get XML data"); yield break; }
         var d = Request(url(), maxDocumentBytes);
         if (d != null) yield return Wait.For(d);
         if (d == null || d.error != null) { Debug.Log("---------- error DoSomething"); yield break; }
-        Safely(() => apply(d.bytes), "reading " + d.url);
+        Safely(() => apply(d.bytes, d.url), "reading " + d.url);
     }
 
-    /// <summary>Parses and reads a downloaded common document; a document that does not parse reads as empty.</summary>
-    public void ApplyCommonDocument(byte[] bytes)
+    /// <summary>
+    /// Parses and reads a downloaded common document; a document that does not parse reads as empty. Its picture
+    /// addresses may be relative to <paramref name="address"/>, where it came from.
+    /// </summary>
+    public void ApplyCommonDocument(byte[] bytes, string? address = null)
     {
+        commonAddress = address;
         MainNode = ConfigReading.Root(Parse(bytes), "GameData");
         ReadAllCommonXmlData();
     }
 
-    public void ApplyMenuAdDocument(byte[] bytes)
+    public void ApplyMenuAdDocument(byte[] bytes, string? address = null)
     {
+        menuAdAddress = address;
         var doc = Parse(bytes);
         // The push service starts even when the menu document is damaged.
         if (doc == null) Safely(() => Notifications()?.InitPushLocally(), "push start-up");
@@ -138,6 +146,7 @@ public sealed class XMLReader : Component
             Debug.Log("Menu advertisement configuration: reading stopped at " + r.where);
             return;
         }
+        boot.MenuAdImgLink = Resolve(menuAdAddress, boot.MenuAdImgLink);
         Safely(() => { if (WebViewController.instance?.IsAlive == true) WebViewController.instance.LoadDummyUrls(); }, "web view preloading");
         if (!string.IsNullOrEmpty(boot.MenuAdImgLink)) StartSequence(LoadMenuAd());
         Safely(() => Notifications()?.InitPushLocally(), "push start-up");
@@ -164,7 +173,7 @@ public sealed class XMLReader : Component
         // Numbers may be missing: the lists are compacted, keeping the order of the numbers.
         boot.MgImgLinkList.Clear();
         for (int i = 1; i <= MaxMoreGames; i++)
-            if (node.Attribute("mgImgLink" + i) is { } a) boot.MgImgLinkList.Add(a.Value);
+            if (node.Attribute("mgImgLink" + i) is { } a) boot.MgImgLinkList.Add(Resolve(commonAddress, a.Value));
         boot.MgLinkToList.Clear();
         for (int i = 1; i <= boot.MgImgLinkList.Count; i++)
             if (node.Attribute("mgLinkto" + i) is { } a) boot.MgLinkToList.Add(a.Value);
@@ -236,11 +245,11 @@ public sealed class XMLReader : Component
 
     /// <summary>
     /// Starts a download the configuration asked for. Plain http goes only to this machine (a local test server);
-    /// anything else must be https. Null when refused.
+    /// anything else must be https, or one of the game's carried files. Null when refused.
     /// </summary>
     Download? Request(string url, int maxBytes)
     {
-        if (!IsAllowedAddress(url))
+        if (!Engine.Current.Net.Allows(url))
         {
             Debug.LogWarning("Refused to download " + url + ": " + NetSystem.AddressRule);
             return null;
@@ -248,8 +257,19 @@ public sealed class XMLReader : Component
         return Engine.Current.Net.Get(url, timeoutSeconds, maxBytes);
     }
 
-    /// <summary>The first address; <see cref="NetSystem"/> checks it again, and every redirect's.</summary>
+    /// <summary>The network's rule for the first address; <see cref="NetSystem"/> checks it again, and every redirect's.</summary>
     public static bool IsAllowedAddress(string url) => NetSystem.IsAllowedAddress(url);
+
+    /// <summary>
+    /// A picture address as the document gives it, or resolved against the document's own address when relative,
+    /// so documents can be served from any base. An empty address stays empty: it means no picture.
+    /// </summary>
+    public static string Resolve(string? documentAddress, string link)
+    {
+        if (link.Length == 0 || Uri.TryCreate(link, UriKind.Absolute, out _)) return link;
+        if (!Uri.TryCreate(documentAddress, UriKind.Absolute, out var from) || !Uri.TryCreate(from, link, out var resolved)) return link;
+        return resolved.AbsoluteUri;
+    }
 
     static bool Then(Action a)
     {

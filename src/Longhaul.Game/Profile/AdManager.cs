@@ -54,6 +54,9 @@ public sealed partial class AdManager : Component
     public List<string> MgLinkToList = [];
     public List<Texture?> MgImgList = [];
 
+    /// <summary>The scene the boot opens in place of the menu (a tester's sample scene); null opens build index 1.</summary>
+    public static string? menuSceneName;
+
     /// <summary>The wait for the menu when the menu picture has not arrived.</summary>
     public const float MenuWaitSeconds = 8f;
 
@@ -99,6 +102,12 @@ public sealed partial class AdManager : Component
     {
         Debug.Log("------- LoadFirstScene");
         Loading.SetActive(false);
+        // A tester's sample scene opens at once: no gift, no wait for the menu picture.
+        if (menuSceneName != null)
+        {
+            if (!IsMenuLoaded) OpenMenuScene(0f, false);
+            return;
+        }
         if (PlayerPrefs.HasKey("IsGotWelcomeGift"))
         {
             if (IsMenuLoaded) return;
@@ -122,7 +131,8 @@ public sealed partial class AdManager : Component
         if (IsMenuLoaded) yield break;
         Debug.Log("-------- CallToOpenMenuScene IsFromXml=" + IsFromXml);
         CancelInvoke(nameof(OpenMenuScene));
-        SceneManager.LoadScene(1);
+        if (menuSceneName != null) SceneManager.LoadScene(menuSceneName);
+        else SceneManager.LoadScene(1);
         IsMenuLoaded = true;
     }
 
@@ -133,6 +143,7 @@ public sealed partial class AdManager : Component
         Loading.SetActive(false);
         if (AdInPages.Length > 0 && AdInPages[0] == 1 && menuAdImg != null && !IsMenuAdOpened)
         {
+            Debug.Log("Menu advertisement opened");
             Published.Alive(IMenuAdPage.instance)?.Open();
             IsMenuAdOpened = true;
         }

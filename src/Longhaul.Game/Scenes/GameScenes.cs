@@ -1,4 +1,5 @@
 using Longhaul.Game.Art.Sounds;
+using Longhaul.Game.Content;
 using Longhaul.Game.Frontend.Widgets;
 using Longhaul.Game.Profile;
 using Longhaul.Runtime.Audio;
@@ -20,6 +21,12 @@ public static class GameScenes
         engine.Scenes.Add(PushControllerScene.Name, PushControllerScene.Build);
     }
 
+    /// <summary>
+    /// The testers' monetisation scenes: they start through the boot, which then opens them in place of the menu,
+    /// so the scheduler, the rewards and the configuration are there as in the game.
+    /// </summary>
+    static readonly string[] ThroughBoot = [MenuSampleScene.Name, AdsCheckScene.Name];
+
     /// <summary>Registers the scenes and loads the first one (the boot scene unless another is named).</summary>
     public static bool Start(Engine engine, string? sceneName = null)
     {
@@ -27,11 +34,18 @@ public static class GameScenes
         if (engine.Audio.backend is not SilentAudioBackend) GameSounds.Prewarm();
         ProfileRepair.Run(engine.Prefs);
         SaveFailureToast.Install(engine);
+        BuiltInConfig.Serve(engine.Net);
         Register(engine);
         FpsOverlay.Install(engine);
         FocusNames.Install(engine.UI.focus);
         if (string.IsNullOrEmpty(sceneName)) { engine.Scenes.LoadScene(0); return true; }
         if (engine.Scenes.IndexOf(sceneName) < 0) return false;
+        if (ThroughBoot.Contains(sceneName))
+        {
+            AdManager.menuSceneName = sceneName;
+            engine.Scenes.LoadScene(0);
+            return true;
+        }
         engine.Scenes.LoadScene(sceneName);
         return true;
     }

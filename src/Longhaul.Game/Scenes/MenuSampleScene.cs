@@ -34,12 +34,17 @@ public static class MenuSampleScene
         yield return 1f;
     }
 
+    /// <summary>A watched video pays as the game's do, through the reward dispatcher and its coins popup.</summary>
     static void WatchVideo() => Scheduler(s => s.ShowRewardVideoWithCallback(rewarded =>
-        Engine.Current.Platform.ShowToast(rewarded ? "Video watched: reward earned" : "Video closed early: no reward")));
+    {
+        if (rewarded) Published.Alive(IRewardDispatcher.instance)?.AddCoins(s.RewardToWatchAnotherVideo, AdManager.RewardDescType.WatchVideo, AdManager.RewardType.Coins);
+        else Engine.Current.Platform.ShowToast("Video closed early: no reward");
+    }));
 
     static void Scheduler(Action<AdManager> call)
     {
         if (AdManager.instance?.IsAlive == true) call(AdManager.instance);
+        // Only when the scene was loaded by hand in a run that never booted.
         else Debug.LogWarning("No boot object in this run: start from the boot scene to reach the scheduler");
     }
 }

@@ -38,6 +38,7 @@ public static class SettingsPage
         Ui.Button("OpenPrivacyPolicy", panel, "PRIVACY POLICY", new Vector2(290, 64), new Vector2(155, -218), Ui.Style.Quiet, () => settings.OpenPrivacyPolicy());
         Ui.Label("Version", panel, "LONGHAUL  ·  TRUCK DELIVERY  ·  1.0", Theme.Small * 0.8f, new Vector2(600, 28), new Vector2(0, -268), Theme.TextMuted);
 
+        page.AddComponent<SampleMenuKey>();
         settings = page.AddComponent<SettingsJQV>(s =>
         {
             s.coinsText = coins;

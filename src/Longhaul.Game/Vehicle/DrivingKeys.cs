@@ -22,7 +22,7 @@ public sealed class DrivingKeys : Component
         if (Input.GetKeyDown(KeyCode.P) || back)
         {
             if (gm.pausePage is { activeSelf: true }) gm.ResumeClick();
-            else if (!gm.isLevelComplete && !gm.isLevelFail && !gm.isPreLevelFail) gm.PauseClick();
+            else if (gm.CanPause) gm.PauseClick();
         }
         if (Time.timeScale == 0 || gm.isLevelComplete || gm.isLevelFail || gm.isPreLevelFail) return;
         if (Input.GetKeyDown(KeyCode.E) && gm.StrtBTnOn != null) gm.StartOrKillEngineBtnClicked();

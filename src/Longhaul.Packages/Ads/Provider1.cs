@@ -117,8 +117,11 @@ public sealed class Provider1 : AdProvider
         SetAvailable(false);
     }
 
-    /// <summary>The application went to the background or came back: a video on screen waits meanwhile.</summary>
-    public void OnApplicationPause(bool paused)
+    /// <summary>
+    /// The application went to the background or came back: a video on screen waits meanwhile. The game forwards
+    /// it (the package does not listen to the runtime itself), hence a method of its own and not the runtime's hook.
+    /// </summary>
+    public new void OnApplicationPause(bool paused)
     {
         isPaused = paused;
         if (AdOverlay.instance is { IsAlive: true } overlay) overlay.paused = paused;

@@ -9,6 +9,8 @@ public sealed class AudioSystem
 
     public IAudioBackend backend { get; }
     public IReadOnlyList<AudioSource> playing => _playing;
+    /// <summary>Everything silent, whatever each source says; the backend follows it at the next refresh.</summary>
+    public bool muted { get; set; }
 
     internal void Started(AudioSource s)
     {

@@ -54,6 +54,9 @@ public sealed class NetSystem : IDisposable
     /// <summary>Whether the network counted as reachable, fixed for a replay; null asks the machine.</summary>
     public bool? reachableOverride { get; set; }
 
+    /// <summary>Files the game carries, answered without the network; null when it carries none.</summary>
+    public LocalSource? local { get; set; }
+
     /// <summary>Raised on the main thread as each finished download is handed to the game, before its own handlers.</summary>
     public event Action<Download>? delivered;
 
@@ -62,6 +65,7 @@ public sealed class NetSystem : IDisposable
         var d = new Download(url, _gameNow);
         _running.Add(d);
         if (replay != null) Replay(d);
+        else if (local?.PathOf(url) is { } path) Answer(d, path, maxBytes);
         else _ = RunAsync(d, timeoutSeconds, maxBytes);
         return d;
     }
@@ -82,6 +86,25 @@ public sealed class NetSystem : IDisposable
             d.deliverAtFrame = 0;
         }
     }
+
+    /// <summary>A carried file is handed over at the next frame, as a download that came back at once would be.</summary>
+    void Answer(Download d, string path, int maxBytes)
+    {
+        byte[]? bytes = null;
+        try { bytes = local!.Read(path); }
+        catch (Exception e) { d.error = e.GetType().Name + ": " + e.Message; }
+        if (d.error == null)
+        {
+            if (bytes == null) { d.responseCode = 404; d.error = "HTTP 404"; }
+            else if (bytes.Length > maxBytes) { d.responseCode = 200; d.error = "answer too large"; }
+            else { d.responseCode = 200; d.bytes = bytes; }
+        }
+        d.finishedOnWorker = true;
+        d.arrived.Set();
+    }
+
+    /// <summary>The address rule, where the game's carried files count too: they never leave this machine.</summary>
+    public bool Allows(string url) => local?.Covers(url) == true || IsAllowedAddress(url);
 
     async Task RunAsync(Download d, float timeoutSeconds, int maxBytes)
     {
@@ -183,6 +206,7 @@ public sealed class NetSystem : IDisposable
         {
             if (reachableOverride is { } fixedAnswer) return fixedAnswer;
             if (Uri.TryCreate(configBase, UriKind.Absolute, out var u) && IsLoopback(u)) return true;
+            if (local != null && configBase.Length > 0 && configBase.StartsWith(local.baseAddress, StringComparison.Ordinal)) return true;
             try
             {
                 foreach (var ni in NetworkInterface.GetAllNetworkInterfaces())

@@ -92,6 +92,9 @@ public abstract class Component
     protected virtual void OnTriggerEnter(Collider other) { }
     protected virtual void OnTriggerExit(Collider other) { }
     protected virtual void OnCollisionEnter(Collision collision) { }
+    /// <summary>The application went to the background (true: focus lost or minimised) or came back (false).</summary>
+    protected virtual void OnApplicationPause(bool pause) { }
+    internal void RunApplicationPause(bool pause) => OnApplicationPause(pause);
 
     internal void Run(Hook hook)
     {

@@ -75,6 +75,31 @@ public sealed class Engine : IDisposable
 
     public void MakeCurrent() => _current = this;
 
+    /// <summary>True while the application is in the background: the window lost its focus or was minimised.</summary>
+    public bool applicationPaused { get; private set; }
+
+    /// <summary>
+    /// The host says the application went to the background or came back: sound is muted meanwhile, and every
+    /// live component hears <c>OnApplicationPause</c>. Only a change is passed on.
+    /// </summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (paused == applicationPaused) return;
+        MakeCurrent();
+        applicationPaused = paused;
+        Audio.muted = paused;
+        Log.Write(LogLevel.Info, paused ? "Application paused" : "Application resumed");
+        var listeners = new List<Component>();
+        foreach (var c in _updates)
+            if (c != null && c.hooks.applicationPause) listeners.Add(c);
+        foreach (var c in listeners)
+        {
+            if (!c.live) continue;
+            try { c.RunApplicationPause(paused); }
+            catch (Exception e) { Log.Write(LogLevel.Error, $"{e.GetType().Name} in {c}: {e.Message}\n{e.StackTrace}"); }
+        }
+    }
+
     /// <summary>One frame of the loop, <paramref name="realDelta"/> seconds after the last.</summary>
     public void Frame(float realDelta)
     {

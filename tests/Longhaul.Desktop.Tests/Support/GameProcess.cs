@@ -35,6 +35,13 @@ public sealed class GameProcess : IDisposable
         _p.BeginOutputReadLine();
     }
 
+    /// <summary>
+    /// A configuration server on this machine that answers nothing (port 9, discard, is never served here): the
+    /// run has no configuration at all, not even the carried one, so the menu opens after the boot's wait and
+    /// no menu advertisement covers it, as the scripted loops expect.
+    /// </summary>
+    public static readonly string[] NoConfiguration = ["--config-base", "http://127.0.0.1:9/"];
+
     public int pid => _p.Id;
     public bool exited => _p.HasExited;
     public string stderr { get { lock (_err) return _err.ToString(); } }
