@@ -33,6 +33,7 @@ public static class GaragePage
         Ui.Button("CarSelect", Ui.Rect("BackBar", t, new Vector2(200, 70), new Vector2(125, -56)).Anchor(0, 1).transform,
             "◀  BACK", new Vector2(190, 64), Vector2.Zero, Ui.Style.Quiet, () => dispatcher.StringName("CarSelect"));
         var coins = Ui.CoinCounter("totalCoinsText", Ui.Rect("CoinBar", t, new Vector2(260, 80), new Vector2(-150, -56)).Anchor(1, 1).transform, Vector2.Zero);
+        FreeCoinsButton.Build(t);
         var top = Ui.Rect("TitleBar", t, new Vector2(700, 150), new Vector2(0, -90)).Anchor(0.5f, 1).transform;
         Ui.Label("GarageTitle", top, "GARAGE", Theme.Body, new Vector2(400, 36), new Vector2(0, 44), Theme.Amber, bold: true).shadow = true;
         var name = Ui.Label("truckNameTxt", top, "", Theme.Title, new Vector2(700, 64), new Vector2(0, 2), bold: true);

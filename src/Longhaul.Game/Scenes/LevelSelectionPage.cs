@@ -33,6 +33,7 @@ public static class LevelSelectionPage
         Ui.Button("Back", backCorner.transform, "◀  BACK", new Vector2(170, 64), Vector2.Zero, Ui.Style.Quiet, () => dispatcher.StringName("Back"));
         var coinCorner = Ui.Rect("CoinCorner", t, new Vector2(240, 70), new Vector2(-150, -58)).Anchor(1, 1);
         var coins = Ui.CoinCounter("totalCoinText", coinCorner.transform, Vector2.Zero);
+        FreeCoinsButton.Build(t);
 
         var strip = Ui.Rect("allLevels", t, Vector2.Zero, new Vector2(0, -22));
         var plans = LevelCatalog.All;
