@@ -10,8 +10,8 @@ using Longhaul.Runtime.UI;
 namespace Longhaul.Game.Services;
 
 /// <summary>
-/// The game-services screens in the game's own look: a small sign-in card at the top of the window that leaves
-/// the page under it usable, and the achievements and leaderboard screens over everything.
+/// The game-services screens in the game's own look: a small sign-in card in the middle of the window, clear of
+/// the page titles, and the achievements and leaderboard screens over everything.
 /// </summary>
 public sealed class ServicesScreens : Component, IGameServicesScreens
 {
@@ -158,9 +158,11 @@ public sealed class ServicesScreens : Component, IGameServicesScreens
 
     SceneObject BuildSignIn()
     {
-        // Between the game's title and the coin counter, clear of every page's controls.
-        var card = Ui.Panel("SignInDialog", transform, new Vector2(500, 150), new Vector2(10, -96)).Anchor(0.5f, 1);
-        var t = card.transform;
+        // No corner of the window is free on every menu page, so the question waits in the middle, under the
+        // page titles, over a veil that holds the page until it is answered.
+        var card = Ui.Stretched("SignInDialog", transform);
+        Ui.Fill(card, Theme.Scrim.WithAlpha(0.45f), raycast: true);
+        var t = Ui.Panel("SignInCard", card.transform, new Vector2(500, 150), new Vector2(0, -20)).transform;
         Ui.CoinIcon("SignInBadge", t, 44, new Vector2(-210, 40));
         Ui.Label("SignInTitle", t, "LONGHAUL SERVICES", Theme.Small, new Vector2(390, 30), new Vector2(30, 48), Theme.Amber, bold: true, align: TextAnchor.MiddleLeft);
         Ui.Label("SignInText", t, "Sign in to keep achievements and scores", Theme.Small * 0.8f, new Vector2(390, 26), new Vector2(30, 20), Theme.TextMuted, align: TextAnchor.MiddleLeft);

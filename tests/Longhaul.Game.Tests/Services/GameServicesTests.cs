@@ -125,4 +125,36 @@ public class GameServicesTests
         Assert.Contains("Game services: the account file could not be read; the account starts afresh", g.Log);
         g.Dispose();
     }
+
+    [Fact]
+    public void The_sign_in_card_keeps_clear_of_the_title_and_headings_of_every_menu_page()
+    {
+        using var g = Longhaul.Game.Tests.Frontend.MenuRun.FromBoot();
+        Services(g).CheckAutoSignIn();
+        g.Frames(2);
+        Assert.True(Shown(g, "SignInCard"));
+        var card = Rect(g, "SignInCard");
+        void Clear(params string[] headings)
+        {
+            foreach (var name in headings)
+            {
+                var h = Rect(g, name);
+                bool overlap = MathF.Abs(card.center.X - h.center.X) < (card.size.X + h.size.X) / 2 &&
+                               MathF.Abs(card.center.Y - h.center.Y) < (card.size.Y + h.size.Y) / 2;
+                Assert.False(overlap, "the sign-in card covers " + name);
+            }
+        }
+        Clear("Title", "Tagline");
+        var pages = Longhaul.Game.Frontend.PageHandler._instance!;
+        pages.Open_LevelSelection();
+        g.Frames(2);
+        Clear("Title", "Subtitle");
+        pages.Open_Upgrade();
+        g.Frames(2);
+        Clear("GarageTitle", "truckNameTxt");
+    }
+
+    static Longhaul.Runtime.UI.UIRect Rect(HeadlessGame g, string name) =>
+        g.engine.Scenes.AllObjects().First(o => o.name == name && o.activeInHierarchy)
+            .GetComponent<Longhaul.Runtime.UI.RectTransform>()!.GetCanvasRect();
 }
