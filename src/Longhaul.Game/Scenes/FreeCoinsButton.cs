@@ -6,7 +6,7 @@ using Longhaul.Runtime.Scenes;
 namespace Longhaul.Game.Scenes;
 
 /// <summary>
-/// The "free coins" offer under a page's coin counter: a rewarded video whose outcome goes to the reward dispatcher,
+/// The "free coins" offer under a page's back control: a rewarded video whose outcome goes to the reward dispatcher,
 /// which pays <see cref="Coins"/> when the video was watched to its end and shows the thank-you popup.
 /// </summary>
 public static class FreeCoinsButton
@@ -15,8 +15,9 @@ public static class FreeCoinsButton
 
     public static SceneObject Build(Transform page)
     {
-        var corner = Ui.Rect("FreeCoinsCorner", page, new Vector2(240, 60), new Vector2(-150, -130)).Anchor(1, 1);
-        var b = Ui.Button("FreeCoinsBtn", corner.transform, "▶  FREE +" + Coins, new Vector2(240, 56), Vector2.Zero, Ui.Style.Reward,
+        // Under the page's back control, on the left: the band right of it is the sign-in strip's.
+        var corner = Ui.Rect("FreeCoinsCorner", page, new Vector2(220, 52), new Vector2(135, -126)).Anchor(0, 1);
+        var b = Ui.Button("FreeCoinsBtn", corner.transform, "▶  FREE +" + Coins, new Vector2(220, 50), Vector2.Zero, Ui.Style.Reward,
             () => Published.Alive(AdManager.instance)?.ShowRewardVideo(Coins, AdManager.RewardType.Coins));
         return b.sceneObject;
     }

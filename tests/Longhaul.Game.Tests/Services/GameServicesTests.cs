@@ -9,6 +9,10 @@ public class GameServicesTests
     {
         var g = previous?.Restart() ?? new HeadlessGame();
         g.Step(1);
+        // The game asks on the menu, where the sign-in strip sits over the pages; the boot's screens cover it.
+        if (g.HasControl("ClaimBtn")) g.Tap("ClaimBtn");
+        Assert.True(g.StepUntil(() => g.sceneName == "MainMenu", 10));
+        g.Step(0.1f);
         return g;
     }
 
@@ -129,11 +133,11 @@ public class GameServicesTests
     [Fact]
     public void The_sign_in_card_keeps_clear_of_the_title_and_headings_of_every_menu_page()
     {
-        using var g = Longhaul.Game.Tests.Frontend.MenuRun.FromBoot();
+        using var g = Boot();
         Services(g).CheckAutoSignIn();
         g.Frames(2);
-        Assert.True(Shown(g, "SignInCard"));
-        var card = Rect(g, "SignInCard");
+        Assert.True(Shown(g, "SignInDialog"));
+        var card = Rect(g, "SignInDialog");
         void Clear(params string[] headings)
         {
             foreach (var name in headings)
@@ -148,10 +152,10 @@ public class GameServicesTests
         var pages = Longhaul.Game.Frontend.PageHandler._instance!;
         pages.Open_LevelSelection();
         g.Frames(2);
-        Clear("Title", "Subtitle");
+        Clear("Title", "Subtitle", "FreeCoinsBtn");
         pages.Open_Upgrade();
         g.Frames(2);
-        Clear("GarageTitle", "truckNameTxt");
+        Clear("GarageTitle", "truckNameTxt", "FreeCoinsBtn");
     }
 
     static Longhaul.Runtime.UI.UIRect Rect(HeadlessGame g, string name) =>
