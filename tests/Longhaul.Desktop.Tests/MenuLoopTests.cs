@@ -104,10 +104,10 @@ public class MenuLoopTests(ITestOutputHelper output)
         Assert.Equal(0, game.Stop(TimeSpan.FromSeconds(60)));
         AssertBackOnLevelSelection(GameProcess.ReadReport(report));
         foreach (var shot in shots) Picture.AssertNotBlank(shot);
-        // Level 2's padlock, a light block over its card, is there before the delivery and gone after it.
+        // Level 2's lock veils its card, number and name dimmed, before the delivery; after it the card shows bright.
         float locked = Picture.Brightness(before, -222, 1), open = Picture.Brightness(after, -222, 1);
         output.WriteLine($"level 2 card centre: {locked:0} before, {open:0} after");
-        Assert.True(locked - open > 40, $"level 2 still looks locked: {locked:0} before, {open:0} after");
+        Assert.True(open - locked > 25, $"level 2 still looks locked: {locked:0} before, {open:0} after");
     }
 
     static void AssertBackOnLevelSelection(JsonObject r)

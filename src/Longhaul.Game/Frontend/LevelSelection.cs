@@ -20,10 +20,13 @@ public sealed class LevelSelection : Component, ICoinLabel
     public static LevelSelection? _instance;
     /// <summary>Where page p of the strip rests: x = −p × this.</summary>
     public const int PageWidth = 1500;
+    public const int LastPage = 2;
 
     public int levelNumber = 1;
     /// <summary>The level buttons in level order; each one's second child is its lock overlay.</summary>
     public Image[] levels = [];
+    /// <summary>Each level card's best delivery, in level order.</summary>
+    public StarRow[] stars = [];
     public Text totalCoinText = null!;
     public SceneObject allLevels = null!;
     public Image nextBtn = null!;
@@ -49,6 +52,8 @@ public sealed class LevelSelection : Component, ICoinLabel
     {
         if (PageHandler.Live is { } pages) pages.pageType = PageHandler.pageTypeEnum.levelselection;
         CheckLevelImages();
+        ShowStars();
+        ShowArrows(PageOf(PlayerProfile.LevelUnlocked));
         UpdateCoinText();
         // Until this page's first start the previous scene's instance answers, with the level last chosen there.
         if (AdManager.instance is { IsAlive: true } boot && _instance != null)
@@ -67,20 +72,34 @@ public sealed class LevelSelection : Component, ICoinLabel
         }
     }
 
+    public void ShowStars()
+    {
+        for (int i = 0; i < stars.Length; i++) stars[i].Show(StarRating.Best(i + 1));
+    }
+
+    /// <summary>Only the arrows that lead somewhere show: none back from the first page, none on from the last.</summary>
+    void ShowArrows(int page)
+    {
+        previousBtn.sceneObject.SetActive(page > 0);
+        nextBtn.sceneObject.SetActive(page < LastPage);
+    }
+
     public void UpdateCoinText() => totalCoinText.text = PlayerProfile.Coins.ToString(CultureInfo.InvariantCulture);
 
     public void OpenUnlockedLevel()
     {
         clickCount = PageOf(PlayerProfile.LevelUnlocked);
+        ShowArrows(clickCount);
         Slide(-clickCount * PageWidth, Ease.easeInCubic);
     }
 
     public void NextClick()
     {
-        if (clickCount > 1) return;
+        if (clickCount >= LastPage) return;
         clickCount++;
         Slide(-(clickCount * moveValue), Ease.easeInCubic);
         SetInteractable(previousBtn);
+        ShowArrows(clickCount);
     }
 
     public void PreviousClick()
@@ -89,6 +108,7 @@ public sealed class LevelSelection : Component, ICoinLabel
         clickCount--;
         Slide(-(clickCount * moveValue), Ease.easeInCirc);
         SetInteractable(nextBtn);
+        ShowArrows(clickCount);
     }
 
     public void SelectLevel(int currentLevel)

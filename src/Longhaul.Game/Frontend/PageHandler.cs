@@ -66,6 +66,13 @@ public sealed class PageHandler : Component
         levelSelectionPage.SetActive(true);
         settingsPages.SetActive(false);
         menuPage.SetActive(false);
+        // Back from the garage: the level cards go over the menu's backdrop and music, not over the showroom.
+        if (UpgradeCam.activeSelf)
+        {
+            UpgradeCam.SetActive(false);
+            mainCam.SetActive(true);
+            PlayMusic(MenuSound);
+        }
     }
 
     public void Open_Upgrade()

@@ -3,6 +3,7 @@ using System.Numerics;
 using Longhaul.Game.Frontend.Sound;
 using Longhaul.Game.Frontend.Widgets;
 using Longhaul.Game.Profile;
+using Longhaul.Runtime.Audio;
 using Longhaul.Runtime.Scenes;
 using Longhaul.Runtime.Storage;
 using Longhaul.Runtime.UI;
@@ -38,6 +39,15 @@ public sealed class Upgrade : Component, ICoinLabel
     public Text? truckNameTxt;
     public string[] truckName = [];
     public SceneObject? ParticleEff;
+    /// <summary>The price pill, shown only while the truck is for sale; an owned truck shows its state instead.</summary>
+    public SceneObject? priceTag;
+    /// <summary>"OWNED" or "SELECTED" (the truck last chosen to drive), in place of the price.</summary>
+    public Text? statusText;
+    /// <summary>The short "truck unlocked" banner and sound that answer a purchase.</summary>
+    public SceneObject? purchaseBanner;
+    public Text? purchaseText;
+    public AudioClip? purchaseSound;
+    public const float BannerSeconds = 2.5f;
 
     static string[] DefaultPower()
     {
@@ -60,6 +70,10 @@ public sealed class Upgrade : Component, ICoinLabel
             selectBtn.SetActive(true);
             buyBtn.SetActive(false);
         }
+        // Each visit opens on the showcase angle, whatever the turntable turned to while the page was away.
+        CarHolder.transform.eulerAngles = mainCamearaa.transform.eulerAngles;
+        purchaseBanner?.SetActive(false);
+        ShowState();
     }
 
     protected override void Start()
@@ -68,6 +82,29 @@ public sealed class Upgrade : Component, ICoinLabel
         previousBtn.SetActive(false);
         vehiclePurchasedStr = PlayerPrefs.GetString(GameEnum.vehiclePurchased);
         CheckBuyBtn();
+        ShowState();
+    }
+
+    // Coins can arrive while the page is open (a watched video), so the buy control follows the balance.
+    protected override void Update() => DimBuy();
+
+    void DimBuy()
+    {
+        if (buyBtn.activeSelf && buyBtn.GetComponent<Button>() is { } buy) buy.interactable = PlayerProfile.Coins >= vehicleCost;
+    }
+
+    /// <summary>For sale: the price and BUY (dimmed when the balance is short). Drivable: OWNED or SELECTED, no price, no share.</summary>
+    public void ShowState()
+    {
+        bool drivable = selectBtn.activeSelf;
+        priceTag?.SetActive(!drivable);
+        if (drivable) ShareBtn.SetActive(false);
+        if (statusText != null)
+        {
+            statusText.sceneObject.SetActive(drivable);
+            statusText.text = carIndex == PlayerPrefs.GetInt("selectedTruck") ? "SELECTED" : "OWNED";
+        }
+        DimBuy();
     }
 
     public void UpdateCoinText()
@@ -166,6 +203,7 @@ public sealed class Upgrade : Component, ICoinLabel
         CheckBuyBtn();
         ChangeTruckDetails();
         if (!StoredAllOwned) CheckShareBtn();
+        ShowState();
     }
 
     public void DelayIn() => ParticleEff?.SetActive(true);
@@ -183,7 +221,21 @@ public sealed class Upgrade : Component, ICoinLabel
         PlayerPrefs.SetInt(GameEnum.totalCoins, totalCoins);
         UpdateCoinText();
         CarUnlockCheck(_index);
+        ShowState();
+        Confirm(_index);
     }
+
+    void Confirm(int bought)
+    {
+        if (purchaseSound != null) SoundManager.Instance.PlayAudioClip(purchaseSound, 1f);
+        if (purchaseBanner == null) return;
+        if (purchaseText != null) purchaseText.text = (bought < truckName.Length ? truckName[bought] : "TRUCK") + " IS YOURS!";
+        purchaseBanner.SetActive(true);
+        CancelInvoke(HideBanner);
+        Invoke(HideBanner, BannerSeconds);
+    }
+
+    public void HideBanner() => purchaseBanner?.SetActive(false);
 
     public void SelectClick()
     {
@@ -197,5 +249,6 @@ public sealed class Upgrade : Component, ICoinLabel
     {
         PlayerPrefs.SetString(GameEnum.isShareDone, "true");
         CheckShareBtn();
+        ShowState();
     }
 }

@@ -17,6 +17,10 @@ public sealed class LevelComplete : Component, ICoinLabel
 
     public Text? totalCoinsText;
     public Text? levelRewardTxt;
+    public Text? timeLeftText;
+    public StarRow? starRow;
+    /// <summary>The stars this delivery earned, 1 to 3; 0 until the page has been shown.</summary>
+    public int stars;
 
     protected override void OnEnable()
     {
@@ -25,6 +29,7 @@ public sealed class LevelComplete : Component, ICoinLabel
         // Every coin counter on screen shows the new balance, the driving screen's too.
         foreach (var label in FindObjectsByType<ICoinLabel>()) label.UpdateCoinText();
         UpdateCoinText();
+        RateDelivery();
         if (AdManager.instance is { IsAlive: true } boot) boot.RunActions(AdManager.PageType.LC, CurrentLevel.number, 0);
     }
 
@@ -35,6 +40,18 @@ public sealed class LevelComplete : Component, ICoinLabel
         if (gm == null || levelRewardTxt == null) return;
         int n = gm.isTesting ? gm.testingLevel : CurrentLevel.number;
         if (n >= 1 && n <= gm.levelReward.Count) levelRewardTxt.text = gm.levelReward[n - 1].ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Shows the time left and the stars it earned, and keeps the level's best.</summary>
+    void RateDelivery()
+    {
+        var data = LevelData._instance;
+        float left = data != null ? data.timeToReach : 0;
+        stars = StarRating.Rate(left, data != null ? data.timetoReachWhenGameStart : 0);
+        // A test run started without the menu keeps nothing, as it unlocks nothing.
+        if (GameManager._instance is not { isTesting: true }) StarRating.Record(CurrentLevel.number, stars);
+        if (timeLeftText != null) timeLeftText.text = "TIME LEFT  " + LevelData.Format(left);
+        starRow?.Show(stars);
     }
 
     public void NextBtnClick() => Invoke(NextBtnClickDelay, 1.5f);

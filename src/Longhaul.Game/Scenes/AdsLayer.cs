@@ -7,6 +7,7 @@ using Longhaul.Game.Profile;
 using Longhaul.Packages.Ads;
 using Longhaul.Runtime.Rendering;
 using Longhaul.Runtime.Scenes;
+using Longhaul.Runtime.Storage;
 using Longhaul.Runtime.UI;
 
 namespace Longhaul.Game.Scenes;
@@ -66,7 +67,9 @@ public static class AdsLayer
             o.Status = status;
             o.ProgressBar = bar;
             o.ProgressFill = fill;
-            o.creatives = Promotions();
+            o.creatives = Promotions(out var truckOf);
+            // A truck the player can already drive is no news: its promotion gives way to the others.
+            o.relevant = c => !truckOf.TryGetValue(c, out int slot) || !Drivable(slot);
             o.paint = c => { foreach (var i in paintBody) i.color = c.body; foreach (var i in paintAccent) i.color = c.accent; };
         });
         Ui.Button("AdCallToAction", panel.transform, "LEARN MORE", new Vector2(330, 76), new Vector2(170, -130), Ui.Style.Primary, overlay.Click);
@@ -108,7 +111,10 @@ public static class AdsLayer
     }
 
     /// <summary>The trucks of the garage and the routes of the levels, taking turns.</summary>
-    static List<AdCreative> Promotions()
+    static bool Drivable(int slot) =>
+        PlayerProfile.IsVehicleOwned(slot) || (slot == 1 && PlayerPrefs.GetString(GameEnum.isShareDone) == "true");
+
+    static List<AdCreative> Promotions(out Dictionary<AdCreative, int> truckOf)
     {
         var inv = CultureInfo.InvariantCulture;
         var trucks = VehicleCatalog.All.Select(v => new AdCreative(
@@ -116,6 +122,7 @@ public static class AdsLayer
             v.chassis + "\n" + v.power.ToString("0", inv) + " kW, top speed " + v.topSpeed.ToString("0", inv) + " km/h.\n" +
             (v.price == 0 ? "Yours from day one." : "In the garage for " + v.price.ToString(inv) + " coins."),
             v.colors.Body, v.colors.Accent)).ToList();
+        truckOf = trucks.Select((c, i) => (c, i)).ToDictionary(x => x.c, x => x.i);
         var routes = LevelCatalog.All.Select((l, i) => new AdCreative(
             l.name.ToUpperInvariant(),
             "Level " + (i + 1).ToString(inv) + ": " + l.timeLimit.ToString("0", inv) + " seconds on the clock.\nDeliver the load in one piece. Can you make it?",

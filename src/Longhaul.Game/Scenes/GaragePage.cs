@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Longhaul.Game.Art.Sounds;
 using Longhaul.Game.Content.Levels;
 using Longhaul.Game.Content.Vehicles;
 using Longhaul.Game.Frontend;
@@ -32,6 +33,7 @@ public static class GaragePage
         Ui.Button("CarSelect", Ui.Rect("BackBar", t, new Vector2(200, 70), new Vector2(125, -56)).Anchor(0, 1).transform,
             "◀  BACK", new Vector2(190, 64), Vector2.Zero, Ui.Style.Quiet, () => dispatcher.StringName("CarSelect"));
         var coins = Ui.CoinCounter("totalCoinsText", Ui.Rect("CoinBar", t, new Vector2(260, 80), new Vector2(-150, -56)).Anchor(1, 1).transform, Vector2.Zero);
+        FreeCoinsButton.Build(t);
         var top = Ui.Rect("TitleBar", t, new Vector2(700, 150), new Vector2(0, -90)).Anchor(0.5f, 1).transform;
         Ui.Label("GarageTitle", top, "GARAGE", Theme.Body, new Vector2(400, 36), new Vector2(0, 44), Theme.Amber, bold: true).shadow = true;
         var name = Ui.Label("truckNameTxt", top, "", Theme.Title, new Vector2(700, 64), new Vector2(0, 2), bold: true);
@@ -44,6 +46,12 @@ public static class GaragePage
 
         var bottom = Ui.Rect("PurchaseBar", t, new Vector2(760, 120), new Vector2(200, 78)).Anchor(0.5f, 0).transform;
         var price = PriceTag(bottom, new Vector2(-150, 0));
+        var status = Ui.Label("statusText", bottom, "OWNED", Theme.Heading, new Vector2(250, 70), new Vector2(-150, 0), Theme.GoTop, bold: true);
+        status.shadow = true;
+        var banner = Ui.Panel("PurchaseBanner", t, new Vector2(560, 76), new Vector2(200, -150));
+        Ui.CoinIcon("PurchaseCoin", banner.transform, 48, new Vector2(-235, 0));
+        var bannerText = Ui.Label("purchaseText", banner.transform, "", Theme.Body, new Vector2(470, 60), new Vector2(25, 0), Theme.Coin, bold: true);
+        banner.SetActive(false);
         var buy = Ui.Button("buyBtn", bottom, "BUY", new Vector2(250, 84), new Vector2(120, 0), Ui.Style.Primary, () => dispatcher.StringName("CarBuy"));
         var select = Ui.Button("selectBtn", bottom, "SELECT", new Vector2(250, 84), new Vector2(120, 0), Ui.Style.Reward, () => upgrade.SelectClick());
         var share = Ui.Button("ShareBtn", bottom, "SHARE TO UNLOCK", new Vector2(290, 70), new Vector2(-455, 0), Ui.Style.Reward, () =>
@@ -82,6 +90,11 @@ public static class GaragePage
             u.truckNameTxt = name;
             u.truckName = plans.Select(s => s.name.ToUpperInvariant()).ToArray();
             u.ParticleEff = set.sparkle;
+            u.priceTag = price.transform.parent!.sceneObject;
+            u.statusText = status;
+            u.purchaseBanner = banner;
+            u.purchaseText = bannerText;
+            u.purchaseSound = GameSounds.Checkpoint;
         });
         Preview(loadingScreen.transform);
         return new Built(page, set.camera, upgrade);

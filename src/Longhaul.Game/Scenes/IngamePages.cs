@@ -25,11 +25,19 @@ public static class IngamePages
 
         var complete = Page("levelCompletePage", canvas, "DELIVERED!", Theme.Go);
         var cp = complete.transform.Find("Panel")!;
-        Ui.Label("Subtitle", cp, "Load arrived safe and sound.", Theme.Body, new Vector2(600, 40), new Vector2(0, 95), Theme.TextMuted);
-        Ui.CoinIcon("RewardCoin", cp, 70, new Vector2(-70, 25));
-        var reward = Ui.Label("levelRewardTxt", cp, "500", Theme.Title, new Vector2(220, 70), new Vector2(105, 25), Theme.Coin, bold: true, align: TextAnchor.MiddleLeft);
-        var completeCoins = Ui.CoinCounter("totalCoinsText", cp, new Vector2(0, -50));
-        var lc = complete.AddComponent<LevelComplete>(c => { c.levelRewardTxt = reward; c.totalCoinsText = completeCoins; });
+        var stars = StarRow.Build("Stars", cp, 46, new Vector2(0, 160));
+        Ui.Label("Subtitle", cp, "Load arrived safe and sound.", Theme.Body, new Vector2(600, 40), new Vector2(0, 108), Theme.TextMuted);
+        var timeLeft = Ui.Label("timeLeftText", cp, "", Theme.Body, new Vector2(400, 34), new Vector2(0, 72), Theme.Amber, bold: true);
+        Ui.CoinIcon("RewardCoin", cp, 70, new Vector2(-70, 14));
+        var reward = Ui.Label("levelRewardTxt", cp, "500", Theme.Title, new Vector2(220, 70), new Vector2(105, 14), Theme.Coin, bold: true, align: TextAnchor.MiddleLeft);
+        var completeCoins = Ui.CoinCounter("totalCoinsText", cp, new Vector2(0, -56));
+        var lc = complete.AddComponent<LevelComplete>(c =>
+        {
+            c.levelRewardTxt = reward;
+            c.totalCoinsText = completeCoins;
+            c.timeLeftText = timeLeft;
+            c.starRow = stars;
+        });
         Ui.Button("NextBtnClick", cp, "NEXT", new Vector2(260, 84), new Vector2(100, -150), Ui.Style.Primary, lc.NextBtnClick);
         Ui.Button("RetryClick", cp, "RETRY", new Vector2(170, 76), new Vector2(-130, -150), Ui.Style.Quiet, lc.RetryClick);
         Ui.Button("FBshare", cp, "SHARE", new Vector2(150, 56), new Vector2(250, 150), Ui.Style.Quiet, lc.FBshare);
@@ -63,7 +71,7 @@ public static class IngamePages
         Ui.Button("ClosePreLevelPopUp", pp, "✕", new Vector2(64, 64), new Vector2(320, 200), Ui.Style.Danger, gm.ClosePreLevelPopUp);
         pre.AddComponent<PreLevelFail>(p => { p.watchVideoBtn = watch.sceneObject; p.youCrashed = crashed; p.timeUp = timeUp; p.FillCircle = fill; });
 
-        Entrance(complete, ["Ribbon"], ["Subtitle"], ["RewardCoin", "levelRewardTxt", "totalCoinsText"], ["RetryClick"], ["NextBtnClick", "FBshare"]);
+        Entrance(complete, ["Ribbon"], ["Subtitle", "timeLeftText"], ["Stars", "RewardCoin", "levelRewardTxt", "totalCoinsText"], ["RetryClick"], ["NextBtnClick", "FBshare"]);
         Entrance(fail, ["Ribbon"], ["reasonText", "Subtitle"], ["totalCoinsText"], ["HomeClick"], ["RetryClick", "FBshare"]);
         foreach (var page in new[] { pause, complete, fail, pre }) page.SetActive(false);
         PromoPopups.Build();

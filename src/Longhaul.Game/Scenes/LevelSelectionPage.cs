@@ -33,16 +33,19 @@ public static class LevelSelectionPage
         Ui.Button("Back", backCorner.transform, "◀  BACK", new Vector2(170, 64), Vector2.Zero, Ui.Style.Quiet, () => dispatcher.StringName("Back"));
         var coinCorner = Ui.Rect("CoinCorner", t, new Vector2(240, 70), new Vector2(-150, -58)).Anchor(1, 1);
         var coins = Ui.CoinCounter("totalCoinText", coinCorner.transform, Vector2.Zero);
+        FreeCoinsButton.Build(t);
 
         var strip = Ui.Rect("allLevels", t, Vector2.Zero, new Vector2(0, -22));
         var plans = LevelCatalog.All;
         var levels = new Image[plans.Count];
+        var stars = new StarRow[plans.Count];
         LevelSelection? selection = null;
         for (int i = 0; i < plans.Count; i++)
         {
             int n = i + 1;
             float x = i / 5 * LevelSelection.PageWidth + (i % 5 - 2) * CardSpacing;
             levels[i] = Card(strip.transform, n, plans[i], new Vector2(x, 0), () => selection!.SelectLevel(n));
+            stars[i] = levels[i].transform.GetChild(0).Find("Stars")!.sceneObject.GetComponent<StarRow>()!;
         }
 
         var marker = Ui.Rect("NextUp", strip.transform, new Vector2(150, 38));
@@ -63,6 +66,7 @@ public static class LevelSelectionPage
         selection = page.AddComponent<LevelSelection>(s =>
         {
             s.levels = levels;
+            s.stars = stars;
             s.totalCoinText = coins;
             s.allLevels = strip;
             s.nextBtn = next;
@@ -90,7 +94,8 @@ public static class LevelSelectionPage
         Ui.Fill(bandTop, band, 22, band.Scaled(1.2f));
         Ui.Fill(Ui.Rect("BandFoot", content.transform, new Vector2(CardSize.X, 20), new Vector2(0, CardSize.Y / 2 - 44)), band);
         Ui.Label("Kind", content.transform, plan.isDesert ? "DESERT" : "HIGHWAY", Theme.Small, new Vector2(CardSize.X, 40), new Vector2(0, CardSize.Y / 2 - 27), Theme.Text, bold: true);
-        Ui.Label("Number", content.transform, n.ToString(CultureInfo.InvariantCulture), Theme.Display, new Vector2(CardSize.X, 90), new Vector2(0, 28), Theme.Text, bold: true);
+        Ui.Label("Number", content.transform, n.ToString(CultureInfo.InvariantCulture), Theme.Display, new Vector2(CardSize.X, 90), new Vector2(0, 44), Theme.Text, bold: true);
+        StarRow.Build("Stars", content.transform, 22, new Vector2(0, -5));
         Ui.Label("Name", content.transform, plan.name, Theme.Small, new Vector2(CardSize.X - 16, 30), new Vector2(0, -34), Theme.Amber, bold: true);
         int seconds = (int)MathF.Round(plan.timeLimit);
         Ui.Label("Limit", content.transform, $"TIME {seconds / 60}:{seconds % 60:00}", Theme.Small * 0.8f, new Vector2(CardSize.X, 24), new Vector2(0, -64), Theme.TextMuted);

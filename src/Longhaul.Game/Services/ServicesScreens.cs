@@ -10,8 +10,8 @@ using Longhaul.Runtime.UI;
 namespace Longhaul.Game.Services;
 
 /// <summary>
-/// The game-services screens in the game's own look: a small sign-in card at the top of the window that leaves
-/// the page under it usable, and the achievements and leaderboard screens over everything.
+/// The game-services screens in the game's own look: a slim sign-in strip under the top bar, clear of the page
+/// titles and leaving the page under it usable, and the achievements and leaderboard screens over everything.
 /// </summary>
 public sealed class ServicesScreens : Component, IGameServicesScreens
 {
@@ -158,19 +158,22 @@ public sealed class ServicesScreens : Component, IGameServicesScreens
 
     SceneObject BuildSignIn()
     {
-        // Between the game's title and the coin counter, clear of every page's controls.
-        var card = Ui.Panel("SignInDialog", transform, new Vector2(500, 150), new Vector2(10, -96)).Anchor(0.5f, 1);
+        // A slim strip in the band between the top bar and each page's content, right of the menu's title: clear of
+        // every menu page's title and headings, and the page under it stays usable.
+        // Its own layer: over the pages and the welcome gift, under the reward popups, which it must never hide.
+        var layer = Ui.Canvas("SignInLayer", sortingOrder: 55);
+        DontDestroyOnLoad(layer);
+        var card = Ui.Panel("SignInDialog", layer.transform, new Vector2(500, 74), new Vector2(380, -160)).Anchor(0.5f, 1);
         var t = card.transform;
-        Ui.CoinIcon("SignInBadge", t, 44, new Vector2(-210, 40));
-        Ui.Label("SignInTitle", t, "LONGHAUL SERVICES", Theme.Small, new Vector2(390, 30), new Vector2(30, 48), Theme.Amber, bold: true, align: TextAnchor.MiddleLeft);
-        Ui.Label("SignInText", t, "Sign in to keep achievements and scores", Theme.Small * 0.8f, new Vector2(390, 26), new Vector2(30, 20), Theme.TextMuted, align: TextAnchor.MiddleLeft);
-        var field = Ui.Rect("playerName", t, new Vector2(210, 52), new Vector2(-135, -36));
+        Ui.Label("SignInTitle", t, "LONGHAUL SERVICES", Theme.Small * 0.75f, new Vector2(160, 24), new Vector2(-160, 12), Theme.Amber, bold: true, align: TextAnchor.MiddleLeft);
+        Ui.Label("SignInText", t, "Keep scores and awards", Theme.Small * 0.65f, new Vector2(160, 22), new Vector2(-160, -12), Theme.TextMuted, align: TextAnchor.MiddleLeft);
+        var field = Ui.Rect("playerName", t, new Vector2(130, 50), new Vector2(-7, 0));
         Ui.Fill(field, Theme.Night, 12, raycast: true).outline = Theme.PanelEdge;
-        _nameText = Ui.Label("playerNameText", field.transform, "", Theme.Body * 0.9f, new Vector2(190, 52), Vector2.Zero, align: TextAnchor.MiddleLeft);
-        Ui.Button("SignInBtn", t, "SIGN IN", new Vector2(120, 52), new Vector2(40, -36), Ui.Style.Reward, SignIn)
-            .GetComponentInChildren<Text>()!.fontSize = Theme.Small;
-        Ui.Button("CancelSignInBtn", t, "NOT NOW", new Vector2(110, 52), new Vector2(175, -36), Ui.Style.Quiet, Cancel)
-            .GetComponentInChildren<Text>()!.fontSize = Theme.Small;
+        _nameText = Ui.Label("playerNameText", field.transform, "", Theme.Body * 0.7f, new Vector2(114, 50), Vector2.Zero, align: TextAnchor.MiddleLeft);
+        Ui.Button("SignInBtn", t, "SIGN IN", new Vector2(90, 50), new Vector2(109, 0), Ui.Style.Reward, SignIn)
+            .GetComponentInChildren<Text>()!.fontSize = Theme.Small * 0.7f;
+        Ui.Button("CancelSignInBtn", t, "NOT NOW", new Vector2(86, 50), new Vector2(201, 0), Ui.Style.Quiet, Cancel)
+            .GetComponentInChildren<Text>()!.fontSize = Theme.Small * 0.7f;
         card.SetActive(false);
         return card;
     }

@@ -26,6 +26,8 @@ public sealed class AdOverlay : Component
     /// <summary>Recolours the game's illustration for the promotion on show.</summary>
     public Action<AdCreative>? paint;
     public List<AdCreative> creatives = [];
+    /// <summary>Whether a promotion is worth showing now; those it turns down are skipped while another one is.</summary>
+    public Func<AdCreative, bool>? relevant;
 
     AdPlayback? _playback;
     AdFormat _format;
@@ -43,6 +45,16 @@ public sealed class AdOverlay : Component
 
     protected override void Awake() => instance = this;
 
+    AdCreative? NextCreative()
+    {
+        for (int tries = 0; tries < creatives.Count; tries++)
+        {
+            var c = creatives[_next++ % creatives.Count];
+            if (relevant?.Invoke(c) != false) return c;
+        }
+        return creatives.Count > 0 ? creatives[_next++ % creatives.Count] : null;
+    }
+
     /// <summary>Puts an advertisement up; false when another one is already on screen.</summary>
     public bool Show(AdFormat format, float closeAfterSeconds, float videoSeconds, AdPlayback playback)
     {
@@ -58,7 +70,7 @@ public sealed class AdOverlay : Component
         _length = videoSeconds;
         _opened = _completed = false;
         _shownWhole = -1;
-        creative = creatives.Count > 0 ? creatives[_next++ % creatives.Count] : null;
+        creative = NextCreative();
         if (creative != null)
         {
             Headline.text = creative.title;

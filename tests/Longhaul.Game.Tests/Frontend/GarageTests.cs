@@ -2,6 +2,7 @@ using System.Numerics;
 using Longhaul.Game.Content.Vehicles;
 using Longhaul.Game.Frontend;
 using Longhaul.Runtime.Storage;
+using Longhaul.Runtime.UI;
 
 namespace Longhaul.Game.Tests.Frontend;
 
@@ -53,6 +54,82 @@ public class GarageTests
         Assert.Equal(bought, f.Shown("selectBtn"));
         Assert.Equal(!bought, f.Shown("buyBtn"));
         Assert.Equal(f.coins.ToString(), f.upgrade.totalCoinsText.text);
+    }
+
+    static bool Visible(GarageFixture f, string name) => f.game.Find(name)?.activeInHierarchy == true;
+
+    static string State(GarageFixture f) =>
+        Visible(f, "PriceTag") ? (f.game.Find("buyBtn")!.GetComponent<Button>()!.interactable ? "buy" : "buy dimmed")
+        : Visible(f, "statusText") ? f.upgrade.statusText!.text : "none";
+
+    [Theory]
+    // ownership, coins, stored truck, slot → what the purchase bar says
+    [InlineData(FirstRun, 0, 0, 0, "SELECTED")]
+    [InlineData("11000000000000000000", 0, 0, 1, "OWNED")]
+    [InlineData("11000000000000000000", 0, 1, 1, "SELECTED")]
+    [InlineData(FirstRun, 0, 0, 1, "buy dimmed")]
+    [InlineData(FirstRun, 999_999, 0, 1, "buy")]
+    [InlineData(AllOwned, 0, 0, 4, "OWNED")]
+    public void The_purchase_bar_says_owned_or_selected_for_a_drivable_truck_and_dims_buy_when_the_balance_is_short(
+        string ownership, int coins, int stored, int slot, string expected)
+    {
+        using var f = new GarageFixture(() =>
+        {
+            PlayerPrefs.SetString("vehiclePurchased", ownership);
+            PlayerPrefs.SetInt("totalCoins", coins);
+            PlayerPrefs.SetInt("selectedTruck", stored);
+        });
+        if (slot > 0) f.Press("nextBtn", slot);
+        Assert.Equal(expected, State(f));
+        Assert.Equal(expected.StartsWith("buy"), f.Shown("buyBtn"));
+    }
+
+    [Fact]
+    public void A_dimmed_buy_lights_up_when_coins_arrive_while_the_page_is_open()
+    {
+        using var f = Garage(coins: Price(2) - 1);
+        f.Press("nextBtn", 2);
+        Assert.Equal("buy dimmed", State(f));
+        f.Press("buyBtn");
+        Assert.Equal(FirstRun, f.ownership);
+        PlayerPrefs.SetInt("totalCoins", Price(2));
+        f.game.Step(0.1f);
+        Assert.Equal("buy", State(f));
+    }
+
+    [Fact]
+    public void A_purchase_is_confirmed_by_a_sound_and_a_banner_and_the_bar_turns_to_owned_without_the_share_offer()
+    {
+        using var f = Garage(coins: Price(1));
+        f.Press("nextBtn");
+        Assert.True(f.Shown("ShareBtn"));
+        int chimes = f.game.audio.played.Count(p => p.clip == "checkpoint");
+        f.Press("buyBtn");
+        Assert.Equal(chimes + 1, f.game.audio.played.Count(p => p.clip == "checkpoint"));
+        Assert.True(Visible(f, "PurchaseBanner"));
+        Assert.Equal(VehicleCatalog.Get(1).name.ToUpperInvariant() + " IS YOURS!", f.upgrade.purchaseText!.text);
+        Assert.Equal("OWNED", State(f));
+        Assert.False(f.Shown("ShareBtn"));
+        Assert.False(Visible(f, "PriceTag"));
+        f.game.Step(Upgrade.BannerSeconds);
+        Assert.False(Visible(f, "PurchaseBanner"));
+        // A refused purchase says nothing.
+        f.Press("nextBtn");
+        f.upgrade.BuyClick(2);
+        Assert.False(Visible(f, "PurchaseBanner"));
+        Assert.Equal(chimes + 1, f.game.audio.played.Count(p => p.clip == "checkpoint"));
+    }
+
+    [Fact]
+    public void Each_visit_opens_on_the_showcase_angle()
+    {
+        using var f = Garage();
+        var u = f.upgrade;
+        u.sceneObject.SetActive(false);
+        f.game.Step(12f); // the turntable turns on while the page is away
+        Assert.True(MathF.Abs(Quaternion.Dot(u.CarHolder.transform.rotation, u.mainCamearaa.transform.rotation)) < 0.999f);
+        u.sceneObject.SetActive(true);
+        Assert.True(MathF.Abs(Quaternion.Dot(u.CarHolder.transform.rotation, u.mainCamearaa.transform.rotation)) > 0.9999f);
     }
 
     [Fact]

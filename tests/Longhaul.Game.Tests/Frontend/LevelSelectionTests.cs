@@ -70,6 +70,67 @@ public class LevelSelectionTests
         Assert.True(next.interactable);
     }
 
+    [Theory]
+    // open levels, taps on the next arrow → page reached, back arrow shown, next arrow shown
+    [InlineData(1, 0, 0, false, true)]
+    [InlineData(1, 1, 1, true, true)]
+    [InlineData(1, 2, 2, true, false)]
+    [InlineData(1, 5, 2, true, false)] // taps past the end: the arrow is gone, nothing moves
+    [InlineData(11, 0, 2, true, false)]
+    [InlineData(7, 0, 1, true, true)]
+    public void Only_arrows_that_lead_to_another_page_are_shown(int unlocked, int taps, int page, bool back, bool on)
+    {
+        using var g = OnLevelSelection(unlocked);
+        var s = LevelSelection._instance!;
+        for (int i = 0; i < taps; i++)
+        {
+            // Past the end the arrow is gone; the dispatcher's name still reaches the page.
+            if (g.HasControl("nextBtn")) g.Tap("nextBtn");
+            else s.NextClick();
+            g.Step(0.6f);
+        }
+        Assert.Equal(page, s.clickCount);
+        Assert.Equal((back, on), (g.HasControl("previousBtn"), g.HasControl("nextBtn")));
+        if (page == 0) return;
+        // And back down to the first page: the back arrow goes, the next one stays.
+        for (int i = 0; i < page; i++)
+        {
+            g.Tap("previousBtn");
+            g.Step(0.6f);
+        }
+        Assert.Equal((0, false, true), (s.clickCount, g.HasControl("previousBtn"), g.HasControl("nextBtn")));
+    }
+
+    [Fact]
+    public void Level_cards_show_each_levels_best_stars_and_locked_cards_keep_number_and_name_in_view()
+    {
+        var g = MenuRun.Direct();
+        g.store.SetInt(GameEnum.levelUnlocked, 3);
+        g.store.SetInt("levelStars1", 3);
+        g.store.SetInt("levelStars2", 1);
+        g.store.SetInt("levelStars4", 9); // a damaged value reads as the most there is
+        g.Tap("PlayClick");
+        g.Step(0.8f);
+        using var _ = g;
+        var s = LevelSelection._instance!;
+        Assert.Equal(new[] { 3, 1, 0, 3, 0 }, s.stars.Take(5).Select(r => r.lit));
+        var locked = s.levels[4].transform;
+        Assert.True(Locked(s.levels[4]));
+        foreach (var part in new[] { "Number", "Name" })
+        {
+            var text = locked.GetChild(0).Find(part)!.sceneObject;
+            Assert.True(text.activeInHierarchy);
+            Assert.NotEqual("", text.GetComponent<Text>()!.text);
+        }
+        // The cover over the number and the name is a light veil, not an opaque one.
+        var cover = locked.GetChild(1).sceneObject.GetComponent<Image>()!.sprite!;
+        foreach (float v in new[] { 0.35f, 0.6f })
+        {
+            int at = ((int)(cover.height * v) * cover.width + cover.width / 2) * 4;
+            Assert.InRange(cover.pixels[at + 3], 0, 140);
+        }
+    }
+
     [Fact]
     public void A_locked_level_sounds_and_becomes_the_current_number_but_stores_nothing_and_opens_nothing()
     {

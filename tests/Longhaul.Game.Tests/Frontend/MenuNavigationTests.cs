@@ -50,7 +50,7 @@ public class MenuNavigationTests
     }
 
     [Fact]
-    public void The_garage_brings_its_camera_and_music_level_selection_keeps_them_and_the_main_menu_restores_both()
+    public void The_garage_brings_its_camera_and_music_and_leaving_it_for_level_selection_or_the_menu_restores_both()
     {
         using var g = MenuRun.Direct();
         var pages = MenuRun.Pages(g);
@@ -73,12 +73,14 @@ public class MenuNavigationTests
         Assert.True(pages.UpgradeCam.activeSelf);
         Assert.Equal("garage_music", MenuRun.Music(g));
 
+        // Back from the garage: the level cards over the menu's backdrop, with its music again.
         g.Tap("CarSelect");
         g.Step(0.3f);
         Assert.Equal(PageHandler.pageTypeEnum.levelselection, pages.pageType);
-        Assert.True(pages.UpgradeCam.activeSelf);
-        Assert.False(pages.mainCam.activeSelf);
-        Assert.Equal("garage_music", MenuRun.Music(g));
+        Assert.False(pages.UpgradeCam.activeSelf);
+        Assert.True(pages.mainCam.activeSelf);
+        Assert.Equal("menu_music", MenuRun.Music(g));
+        Assert.Equal(menuStarts + 1, MenuRun.Played(g, "menu_music"));
 
         g.Tap("Back");
         g.Step(0.3f);
@@ -86,7 +88,7 @@ public class MenuNavigationTests
         Assert.True(pages.mainCam.activeSelf);
         Assert.False(pages.UpgradeCam.activeSelf);
         Assert.Equal("menu_music", MenuRun.Music(g));
-        Assert.Equal(menuStarts + 1, MenuRun.Played(g, "menu_music"));
+        Assert.Equal(menuStarts + 2, MenuRun.Played(g, "menu_music"));
     }
 
     [Fact]

@@ -74,14 +74,16 @@ public class SettingsTests
     }
 
     [Theory]
-    [InlineData("OpenTermsOfUse", "termsOfUse")]
-    [InlineData("OpenPrivacyPolicy", "privacyPolicy")]
-    public void Legal_links_open_the_addresses_from_the_settings(string control, string setting)
+    [InlineData("OpenTermsOfUse", "termsOfUse", "/terms-of-use/")]
+    [InlineData("OpenPrivacyPolicy", "privacyPolicy", "/privacy-policy/")]
+    public void Legal_links_open_the_addresses_from_the_settings(string control, string setting, string path)
     {
         using var g = Menu();
         Open(g);
         g.Tap(control);
         Assert.Equal(new[] { g.engine.Settings.Get(setting) }, g.platform.openedUrls);
+        // The built-in address is the maker's page itself, not a path that redirects or is missing.
+        Assert.Equal(path, new Uri(g.platform.openedUrls[0]).AbsolutePath);
     }
 
     [Fact]

@@ -9,6 +9,10 @@ public class GameServicesTests
     {
         var g = previous?.Restart() ?? new HeadlessGame();
         g.Step(1);
+        // The game asks on the menu, where the sign-in strip sits over the pages; the boot's screens cover it.
+        if (g.HasControl("ClaimBtn")) g.Tap("ClaimBtn");
+        Assert.True(g.StepUntil(() => g.sceneName == "MainMenu", 10));
+        g.Step(0.1f);
         return g;
     }
 
@@ -125,4 +129,36 @@ public class GameServicesTests
         Assert.Contains("Game services: the account file could not be read; the account starts afresh", g.Log);
         g.Dispose();
     }
+
+    [Fact]
+    public void The_sign_in_card_keeps_clear_of_the_title_and_headings_of_every_menu_page()
+    {
+        using var g = Boot();
+        Services(g).CheckAutoSignIn();
+        g.Frames(2);
+        Assert.True(Shown(g, "SignInDialog"));
+        var card = Rect(g, "SignInDialog");
+        void Clear(params string[] headings)
+        {
+            foreach (var name in headings)
+            {
+                var h = Rect(g, name);
+                bool overlap = MathF.Abs(card.center.X - h.center.X) < (card.size.X + h.size.X) / 2 &&
+                               MathF.Abs(card.center.Y - h.center.Y) < (card.size.Y + h.size.Y) / 2;
+                Assert.False(overlap, "the sign-in card covers " + name);
+            }
+        }
+        Clear("Title", "Tagline");
+        var pages = Longhaul.Game.Frontend.PageHandler._instance!;
+        pages.Open_LevelSelection();
+        g.Frames(2);
+        Clear("Title", "Subtitle", "FreeCoinsBtn");
+        pages.Open_Upgrade();
+        g.Frames(2);
+        Clear("GarageTitle", "truckNameTxt", "FreeCoinsBtn");
+    }
+
+    static Longhaul.Runtime.UI.UIRect Rect(HeadlessGame g, string name) =>
+        g.engine.Scenes.AllObjects().First(o => o.name == name && o.activeInHierarchy)
+            .GetComponent<Longhaul.Runtime.UI.RectTransform>()!.GetCanvasRect();
 }

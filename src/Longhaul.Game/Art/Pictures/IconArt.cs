@@ -15,7 +15,10 @@ public static class IconArt
     static readonly Lazy<Texture> _trophy = new(PaintTrophy);
     static readonly Lazy<Texture> _hazard = new(PaintHazard);
 
-    /// <summary>A closed level's cover: a dark veil with a steel padlock, shaped like a level card (about 2 : 3).</summary>
+    /// <summary>
+    /// A closed level's cover, shaped like a level card (about 2 : 3): a light veil that leaves the card's number and
+    /// name readable, and a steel padlock on a dark disc in the top band's right corner.
+    /// </summary>
     public static Texture Lock => _lock.Value;
     public static Texture Gear => _gear.Value;
     public static Texture Trophy => _trophy.Value;
@@ -24,18 +27,17 @@ public static class IconArt
 
     static Texture PaintLock() => Paint(128, 188, (p, px) =>
     {
-        var veil = new Vector4(Rgb("#0A1220"), 0.8f);
-        var at = new Vector2(0, 0.36f);
+        var c = new Vector4(Rgb("#0A1220"), 0.45f);
+        var at = new Vector2(0.75f, 1.19f);
+        const float k = 0.34f;
+        c = Over(c, Rgb("#0A1220"), 0.9f * Coverage(Circle(p, at, 0.22f), px));
         // Shackle: the upper half of a ring standing on the body.
-        float ring = MathF.Abs(Circle(p, at + new Vector2(0, 0.22f), 0.32f)) - 0.085f;
-        float shackle = MathF.Max(ring, -(p.Y - (at.Y + 0.12f)));
-        var c = Over(veil, Rgb("#8E9BB0"), Coverage(shackle, px));
-        float body = Box(p, at + new Vector2(0, -0.12f), new Vector2(0.54f, 0.32f), 0.1f);
+        float ring = MathF.Abs(Circle(p, at + new Vector2(0, 0.22f * k), 0.32f * k)) - 0.085f * k;
+        float shackle = MathF.Max(ring, -(p.Y - (at.Y + 0.12f * k)));
+        c = Over(c, Rgb("#8E9BB0"), Coverage(shackle, px));
+        float body = Box(p, at + new Vector2(0, -0.12f * k), new Vector2(0.54f, 0.32f) * k, 0.1f * k);
         c = Over(c, Rgb("#C9D2DE"), Coverage(body, px));
-        // A lit top edge on the body, then the keyhole.
-        float top = MathF.Max(body, -(p.Y - (at.Y + 0.1f)));
-        c = Over(c, Rgb("#E9EEF4"), Coverage(top, px));
-        float hole = MathF.Min(Circle(p, at + new Vector2(0, -0.07f), 0.075f), Box(p, at + new Vector2(0, -0.2f), new Vector2(0.035f, 0.1f), 0.02f));
+        float hole = MathF.Min(Circle(p, at + new Vector2(0, -0.07f * k), 0.075f * k), Box(p, at + new Vector2(0, -0.2f * k), new Vector2(0.035f, 0.1f) * k, 0.02f * k));
         return Over(c, Rgb("#2A3C5A"), Coverage(hole, px));
     });
 
