@@ -104,9 +104,10 @@ public static class LevelSelectionPage
         Ui.Label("Reward", content.transform, plan.levelReward, Theme.Body, new Vector2(90, 34), new Vector2(32, -108), Theme.Coin, bold: true, align: TextAnchor.MiddleLeft);
 
         // Under the lock, so a locked card shows none; the launcher refuses a locked level all the same.
-        var watch = Ui.Button("Watch" + n, content.transform, "▶", new Vector2(40, 40), new Vector2(CardSize.X / 2 - 28, CardSize.Y / 2 - 27), Ui.Style.Quiet,
+        // In the reward row's free corner: in the top band it ran into the road kind's name.
+        var watch = Ui.Button("Watch" + n, content.transform, "▶", new Vector2(36, 36), new Vector2(CardSize.X / 2 - 26, -108), Ui.Style.Quiet,
             () => DemoLauncher.Start(n, fromLevelSelection: true));
-        foreach (var img in watch.GetComponentsInChildren<Image>(true)) img.cornerRadius = 20;
+        foreach (var img in watch.GetComponentsInChildren<Image>(true)) img.cornerRadius = 18;
 
         var lockCover = Ui.Stretched("Lock", card.transform);
         Ui.Fill(lockCover, Color.white, 22).sprite = IconArt.Lock;

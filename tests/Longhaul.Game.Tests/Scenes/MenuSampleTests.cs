@@ -35,10 +35,19 @@ public class MenuSampleTests
         // A tester's start is not the player's first: the gift stays for the game.
         Assert.False(g.store.HasKey("IsGotWelcomeGift"));
 
-        g.Tap("RunActionsMenu");
-        g.Tap("RunActionsLC");
-        Assert.Contains("RunActions Menu", g.Log);
-        Assert.Contains("RunActions LC", g.Log);
+        foreach (var page in new[] { "Menu", "LC" })
+        {
+            g.Tap("RunActions" + page);
+            Assert.Contains("RunActions " + page, g.Log);
+            // A page's turn may show an interstitial: closed as a player closes it.
+            g.Step(0.5f);
+            if (AdOverlay.instance is { isShowing: true })
+            {
+                g.Step(1f);
+                g.Tap("AdClose");
+                g.Step(0.5f);
+            }
+        }
 
         g.Tap("RewardVideo");
         Assert.Contains("ShowRewardVideoWithCallback", g.Log);
@@ -46,6 +55,26 @@ public class MenuSampleTests
         Assert.Contains("VideoWatchedSuccessfully True", g.Log);
         Assert.Equal(AdManager.instance.RewardToWatchAnotherVideo, g.store.GetInt("totalCoins", 0));
         Assert.DoesNotContain(g.Log, l => l.StartsWith("No boot object"));
+    }
+
+    [Fact]
+    public void The_sample_menu_s_reward_buttons_open_their_page_and_pay_every_time()
+    {
+        using var g = new HeadlessGame(scene: MenuSampleScene.Name);
+        Reach(g, MenuSampleScene.Name);
+        int before = g.store.GetInt("totalCoins", 0);
+        for (int i = 0; i < 2; i++)
+        {
+            g.Tap("FBLike");
+            g.Step(3f);
+            // The coins popup that thanks for it, closed (several pages have a control of that name).
+            g.Get<Longhaul.Game.Monetisation.CoinsAddedPopUp>()!.Close();
+            g.Step(1.5f);
+        }
+        Assert.Equal(2, g.platform.openedUrls.Count);
+        Assert.Equal("true", g.store.GetString("FacebookUsed", ""));
+        // Unlike the follow panel, a reward button does not look at whether the page was used: it pays again.
+        Assert.Equal(before + 2 * MenuSampleScene.SampleRewardCoins, g.store.GetInt("totalCoins", 0));
     }
 
     [Fact]
