@@ -51,6 +51,9 @@ internal sealed class UiRenderer : IDisposable
     }
 
     static readonly RColor FocusColor = new(255, 200, 40, 255);
+    // The focused control's roundest corner, found once per control: looking it up every frame cost garbage.
+    Button? _ringOf;
+    float _ringRadius;
 
     /// <summary>A bright ring just outside the focused control, breathing a little so it catches the eye.</summary>
     void DrawFocusRing(UISystem ui, Button focused, float time)
@@ -58,8 +61,13 @@ internal sealed class UiRenderer : IDisposable
         if (focused.GetComponent<RectTransform>() is not { } rt) return;
         var rect = rt.GetCanvasRect();
         float gap = 7f * ui.scale, width = 4f * ui.scale;
-        float radius = 0;
-        foreach (var img in focused.GetComponentsInChildren<Image>(false)) radius = MathF.Max(radius, img.cornerRadius);
+        if (focused != _ringOf)
+        {
+            _ringOf = focused;
+            _ringRadius = 0;
+            foreach (var img in focused.GetComponentsInChildren<Image>(false)) _ringRadius = MathF.Max(_ringRadius, img.cornerRadius);
+        }
+        float radius = _ringRadius;
         var half = new Vector2(MathF.Abs(rect.size.X), MathF.Abs(rect.size.Y)) * ui.scale / 2f + new Vector2(gap);
         _shapes.Place(ui.CanvasToScreen(rect.center), half.X, half.Y, 0);
         var color = FocusColor;

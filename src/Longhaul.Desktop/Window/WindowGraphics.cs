@@ -10,7 +10,8 @@ internal sealed class WindowGraphics
     (int w, int h) _size;
     bool? _vsync;
     int _fpsCap = -1;
-    string _said = "";
+    // What the log last said, as values: building the sentence every frame to compare it cost garbage.
+    (GraphicsQuality, bool, int, bool, float, float, bool, int)? _said;
 
     public void Apply(GraphicsOptions g)
     {
@@ -31,8 +32,10 @@ internal sealed class WindowGraphics
             _size = (g.width, g.height);
             if (g.width > 0 && g.height > 0 && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.SetWindowSize(g.width, g.height);
         }
-        string now = Describe(g);
-        if (now != _said) Debug.Log("Graphics: " + (_said = now));
+        var now = (g.quality, g.shadows, g.shadowMapSize, g.msaa, g.drawDistance, g.renderScale, g.vsync, g.fpsCap);
+        if (now == _said) return;
+        _said = now;
+        Debug.Log("Graphics: " + Describe(g));
     }
 
     /// <summary>The settings as the log line says them, so a run shows what it drew with.</summary>
