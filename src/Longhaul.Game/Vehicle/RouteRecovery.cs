@@ -41,10 +41,8 @@ public sealed class RouteRecovery : Component
     public const float HoldSeconds = 0.2f;
 
     readonly List<RigidBody> _held = new();
-    RouteLine? _line;
-    SceneObject? _lineOf;
     // Where along the route the truck is.
-    float _s = -1;
+    readonly RouteProgress _progress = new();
 
     protected override void Awake() => instance = this;
 
@@ -52,16 +50,14 @@ public sealed class RouteRecovery : Component
     {
         var gm = GameManager._instance;
         var truck = gm?.truckController;
-        if (gm == null || !gm.IsAlive || truck == null || Ended(gm) || Line(gm) is not { } line)
+        if (gm == null || !gm.IsAlive || truck == null || Ended(gm) || !_progress.Follow(gm.myLevel, truck.transform.position))
         {
             stuckSeconds = offRoadSeconds = 0;
             Show(false);
             return;
         }
         float dt = Time.deltaTime;
-        var p = truck.transform.position;
-        float off = Track(line, p);
-        offRoadSeconds = off > OffRoute ? offRoadSeconds + dt : 0;
+        offRoadSeconds = _progress.off > OffRoute ? offRoadSeconds + dt : 0;
 
         bool still = truck.speed < StillSpeed;
         // Standing with the foot off the pedal is waiting (a red light, a train, the filling): stuck is trying to
@@ -73,26 +69,6 @@ public sealed class RouteRecovery : Component
 
     static bool Ended(GameManager gm) => gm.isLevelComplete || gm.isLevelFail || gm.isPreLevelFail;
 
-    RouteLine? Line(GameManager gm)
-    {
-        if (_lineOf != gm.myLevel || _line == null)
-        {
-            _lineOf = gm.myLevel;
-            _line = gm.myLevel?.GetComponentInChildren<LevelRoute>()?.line;
-            _s = -1;
-        }
-        return _line;
-    }
-
-    /// <summary>Follows the truck along the route (near where it was, so a route that doubles back is not confused) and returns how far off it the truck is.</summary>
-    float Track(RouteLine line, Vector3 p)
-    {
-        if (_s >= 0) _s = line.ClosestDistance(p, _s - 60f, _s + 60f);
-        // The first look, or after the truck was put somewhere else (a continue from a save point).
-        if (_s < 0 || Vector3.Distance(p, line.PointAt(_s)) > 40f) _s = line.ClosestDistance(p);
-        return Vector3.Distance(p, line.PointAt(_s));
-    }
-
     void Show(bool on)
     {
         if (button != null && button.activeSelf != on) button.SetActive(on);
@@ -103,18 +79,17 @@ public sealed class RouteRecovery : Component
     {
         var gm = GameManager._instance;
         var truck = gm?.truckController;
-        if (gm == null || truck == null || Line(gm) is not { } line) return false;
+        if (gm == null || truck == null || !_progress.Follow(gm.myLevel, truck.transform.position) || _progress.route?.line is not { } line) return false;
         if (Time.timeScale == 0 || Ended(gm)) { Debug.Log("No recovery while paused or after the level"); return false; }
         if (!offered) { Debug.Log("Recovery is offered after 5 s stuck or off the road"); return false; }
 
         // The nearest route point, a little back so the rig never gains ground by it.
-        float s = Math.Clamp(_s - BackOff, 0, line.length);
+        float s = Math.Clamp(_progress.along - BackOff, 0, line.length);
         var truckWas = truck.transform.position;
         var at = line.PointAt(s) + line.RightAt(s) * LaneOffset;
         Place(truck, at, MathUtil.LookRotation(line.TangentAt(s), Vector3.UnitY));
         LevelData._instance?.TakeTime(TimeCost);
         stuckSeconds = offRoadSeconds = 0;
-        _s = s;
         Show(false);
         Debug.Log("Recovered to the route, " + TimeCost + " s taken (from " + Format(truckWas) + " to " + MathF.Round(s) + " m along it)");
         return true;

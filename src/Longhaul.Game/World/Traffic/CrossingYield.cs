@@ -28,7 +28,8 @@ public sealed class CrossingYield : Component
     public static CrossingYield? instance;
 
     readonly List<PathFollower> _waiting = new();
-    float _truckAt = -1, _still;
+    readonly RouteProgress _truck = new();
+    float _still;
 
     /// <summary>True while the car waits for the rig: nothing else that paused it lets it go meanwhile.</summary>
     public static bool Holds(PathFollower? mover) => mover != null && instance is { IsAlive: true } y && y._waiting.Contains(mover);
@@ -40,13 +41,12 @@ public sealed class CrossingYield : Component
         var gm = GameManager._instance;
         var truck = gm is { IsAlive: true } ? gm.truckController : null;
         var line = hold?.line;
-        if (truck == null || line == null || gm!.isLevelComplete || gm.isLevelFail || gm.isPreLevelFail)
+        if (truck == null || line == null || gm!.isLevelComplete || gm.isLevelFail || gm.isPreLevelFail
+            || !_truck.Follow(gm.myLevel, truck.transform.position))
         {
             LetAllGo();
             return;
         }
-        var p = truck.transform.position;
-        _truckAt = _truckAt < 0 ? line.ClosestDistance(p) : line.ClosestDistance(p, _truckAt - 20f, _truckAt + 40f);
         float speed = MathF.Max(0, truck.forwardSpeed / 3.6f);
         _still = speed < 0.5f ? _still + Time.fixedDeltaTime : 0;
         bool letting = _still > truckWaitsSeconds;
@@ -69,7 +69,7 @@ public sealed class CrossingYield : Component
     {
         var t = car.mover.transform;
         var at = t.position;
-        float s = line.ClosestDistance(at, _truckAt - 40f, _truckAt + 120f);
+        float s = line.ClosestDistance(at, _truck.along - 40f, _truck.along + 120f);
         var right = line.RightAt(s);
         float across = Vector3.Dot(t.forward, right);
         if (MathF.Abs(across) < 0.5f) return false;
@@ -80,7 +80,7 @@ public sealed class CrossingYield : Component
         float gap = MathF.Abs(fromLane) - hold.laneHalfWidth;
         // Already at the lane, or too close to stop short of it: it goes, and the truck's own hold waits for it.
         if (gap < stopShort - 0.3f || gap > stopShort + 1.5f) return false;
-        float ahead = s - (_truckAt + noseAhead);
+        float ahead = s - (_truck.along + noseAhead);
         return ahead > -(noseAhead + tailBehind) && ahead < speed * giveWaySeconds + 3f;
     }
 
