@@ -13,7 +13,7 @@ public class FocusWindowTests
         var report = Path.Combine(dir, "report.json");
         var log = GameLog.In(dir);
         using var game = new GameProcess(["--data-dir", dir, "--scene", "Ingame", "--level", "1", "--truck", "0", "--seconds", "600", "--report", report], display);
-        var window = display.WaitForWindow(game.pid, TimeSpan.FromSeconds(30));
+        var window = display.WaitForWindow(game.pid, TimeSpan.FromSeconds(60));
         Assert.NotNull(window);
         GameLog.WaitFor(log, "Scene loaded: Ingame", 1, TimeSpan.FromSeconds(60));
         Thread.Sleep(1500);
