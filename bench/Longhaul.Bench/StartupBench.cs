@@ -9,7 +9,7 @@ internal static partial class StartupBench
     const string HeadlessRow = "process start -> exit (--headless --frames 1)";
     const string IngameRow = "process start -> first level frame, exit (headless Ingame, --frames 2)";
     const string LevelProcessRow = "headless level process (level 1, autopilot, 60 s, start-up included)";
-    static readonly string[] IngameArgs = ["--headless", "--scene", "Ingame", "--frames", "2"];
+    static readonly string[] IngameArgs = ["--headless", "--scene", "Ingame", "--level", "1", "--truck", "0", "--frames", "2", "--config-base", "http://127.0.0.1:9/"];
     const int LevelProcessSeconds = 60;
     static readonly TimeSpan RunTimeout = TimeSpan.FromSeconds(90);
 

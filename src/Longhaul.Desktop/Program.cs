@@ -1,6 +1,7 @@
 using Longhaul.Desktop.CommandLine;
 using Longhaul.Desktop.Running;
 
+Longhaul.Game.Content.GameContent.ReadAhead();
 var parsed = CommandLineParser.Parse(args, Console.Out);
 if (parsed.helpShown) return 0;
 if (parsed.error != null)

@@ -25,6 +25,7 @@ public static class CabView
         var cab = Ui.Canvas("CabCanvas", sortingOrder: 4);
         var overlay = Ui.Stretched("driverModeImg", cab.transform);
         var o = overlay.transform;
+        var pictures = new List<(Image, Func<Texture>)>();
 
         var roof = Ui.Rect("Roof", o, new Vector2(0, 46)).Anchor(0.5f, 1);
         Stretch(roof, 1f);
@@ -40,11 +41,11 @@ public static class CabView
         Ui.Fill(dash, Color.Hex("#0F1114"), 22, Color.Hex("#2A2F36"));
         var binnacle = Ui.Rect("Binnacle", o, new Vector2(400, 150), new Vector2(0, 180)).Anchor(0.5f, 0);
         Ui.Fill(binnacle, Color.Hex("#111418"), 60, Color.Hex("#30363E"));
-        var speed = Dial("Speedometer", o, new Vector2(-84, 182), CabArt.SpeedFace, ["0", "20", "40", "60", "80", "100", "120"], "km/h");
-        var revs = Dial("RevCounter", o, new Vector2(84, 182), CabArt.RevFace, ["0", "5", "10", "15", "20", "25"], "x100 rpm");
+        var speed = Dial("Speedometer", o, new Vector2(-84, 182), () => CabArt.SpeedFace, ["0", "20", "40", "60", "80", "100", "120"], "km/h", pictures);
+        var revs = Dial("RevCounter", o, new Vector2(84, 182), () => CabArt.RevFace, ["0", "5", "10", "15", "20", "25"], "x100 rpm", pictures);
         var gear = Ui.Label("Gear", binnacle.transform, "", 26, new Vector2(40, 34), new Vector2(0, 10), Theme.Amber, bold: true);
         var wheel = Ui.Fill(Ui.Rect("SteeringWheel", o, new Vector2(620, 620), new Vector2(0, 20)).Anchor(0.5f, 0), Color.white);
-        wheel.sprite = CabArt.SteeringWheel;
+        pictures.Add((wheel, () => CabArt.SteeringWheel));
         overlay.AddComponent<CabInstruments>(c => { c.speedNeedle = speed; c.revNeedle = revs; c.wheel = wheel; c.gear = gear; });
 
         var left = Mirror("leftMirror", hud, 0, new Vector3(-1.45f, 2.9f, 1.2f), 188f);
@@ -52,6 +53,9 @@ public static class CabView
         overlay.SetActive(false);
         left.SetActive(false);
         right.SetActive(false);
+        // The pictures are painted on a worker meanwhile, and waited for only if the view opens first.
+        overlay.AddComponent<PicturesOnShow>(p => p.pending.AddRange(pictures));
+        CabArt.PaintAhead();
         return new Built(overlay, left, right);
     }
 
@@ -65,11 +69,11 @@ public static class CabView
     }
 
     /// <summary>A dial face with its numbers round the sweep and its needle; returns the needle.</summary>
-    static Image Dial(string name, Transform parent, Vector2 at, Texture face, string[] numbers, string unit)
+    static Image Dial(string name, Transform parent, Vector2 at, Func<Texture> face, string[] numbers, string unit, List<(Image, Func<Texture>)> pictures)
     {
         const float Size = 124;
         var dial = Ui.Rect(name, parent, new Vector2(Size, Size), at).Anchor(0.5f, 0);
-        Ui.Fill(dial, Color.white).sprite = face;
+        pictures.Add((Ui.Fill(dial, Color.white), face));
         for (int i = 0; i < numbers.Length; i++)
         {
             float a = (i / (float)(numbers.Length - 1) * 2 - 1) * CabArt.HalfSweep * MathF.PI / 180f;
@@ -78,7 +82,7 @@ public static class CabView
         }
         Ui.Label("Unit", dial.transform, unit, 10, new Vector2(70, 14), new Vector2(0, -Size * 0.3f), Theme.TextMuted);
         var needle = Ui.Fill(Ui.Rect("Needle", dial.transform, new Vector2(Size, Size)), Color.white);
-        needle.sprite = CabArt.Needle;
+        pictures.Add((needle, () => CabArt.Needle));
         needle.rotation = CabArt.NeedleRotation(0);
         return needle;
     }

@@ -15,11 +15,21 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
     /// <summary>From a "#RRGGBB" or "#RRGGBBAA" literal.</summary>
     public static Color Hex(string hex)
     {
-        // Painted pictures call this per pixel, so it parses in place rather than cutting substrings.
+        // Painted pictures call this per pixel, so it reads the digits in place: no substrings, no number parser.
         var s = hex.AsSpan().TrimStart('#');
-        float C(ReadOnlySpan<char> s, int i) => int.Parse(s.Slice(i, 2), System.Globalization.NumberStyles.AllowHexSpecifier) / 255f;
-        return new Color(C(s, 0), C(s, 2), C(s, 4), s.Length >= 8 ? C(s, 6) : 1f);
+        if (s.Length < 6) throw new ArgumentOutOfRangeException(nameof(hex), hex, "a colour needs six hex digits");
+        return new Color(Byte(s, 0), Byte(s, 2), Byte(s, 4), s.Length >= 8 ? Byte(s, 6) : 1f);
     }
+
+    static float Byte(ReadOnlySpan<char> s, int i) => (Digit(s[i]) * 16 + Digit(s[i + 1])) / 255f;
+
+    static int Digit(char c) => c switch
+    {
+        >= '0' and <= '9' => c - '0',
+        >= 'a' and <= 'f' => c - 'a' + 10,
+        >= 'A' and <= 'F' => c - 'A' + 10,
+        _ => throw new FormatException($"'{c}' is not a hex digit"),
+    };
 
     public Color WithAlpha(float alpha) => this with { a = alpha };
     public Color Scaled(float k) => new(r * k, g * k, b * k, a);

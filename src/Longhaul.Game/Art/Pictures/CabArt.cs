@@ -25,6 +25,12 @@ public static class CabArt
     public static Texture RevFace => _revFace.Value;
     public static Texture Needle => _needle.Value;
 
+    /// <summary>Starts painting every picture on a worker thread; reading one before it is done waits for it.</summary>
+    public static void PaintAhead() => ThreadPool.QueueUserWorkItem(_ =>
+    {
+        foreach (var picture in new[] { _wheel, _speedFace, _revFace, _needle }) _ = picture.Value;
+    });
+
     /// <summary>Where on a dial a reading falls, as the needle's rotation (degrees, anticlockwise positive).</summary>
     public static float NeedleRotation(float fraction) => HalfSweep - 2f * HalfSweep * Math.Clamp(fraction, 0f, 1f);
 
