@@ -10,6 +10,11 @@ internal sealed class ColliderShape : TransformedShape
     public readonly bool isTrigger;
     /// <summary>The primitive's own bounding box, centre and half sizes, for the quick separation test.</summary>
     public readonly JVector boxCenter, boxHalf;
+    /// <summary>For a ground triangle, which no body holds: the static body it stands for.</summary>
+    public Jitter2.Dynamics.RigidBody? ground;
+
+    /// <summary>The body whose pose places the shape.</summary>
+    public Jitter2.Dynamics.RigidBody body => RigidBody ?? ground!;
 
     public ColliderShape(Collider collider, RigidBodyShape primitive, JVector translation, JMatrix rotation)
         : base(primitive, translation, rotation)

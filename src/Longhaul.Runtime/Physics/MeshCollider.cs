@@ -14,6 +14,9 @@ public sealed class MeshCollider : Collider
     /// <summary>Three vertex indices per triangle.</summary>
     public int[] triangles = [];
 
+    /// <summary>The triangles as the physics world placed them, while it holds the collider.</summary>
+    internal TriangleGround? ground;
+
     internal override Vector3 dimensions => new(vertices.Length, triangles.Length, 0);
 
     internal override RigidBodyShape CreatePrimitive(Vector3 scale, out Quaternion turn) =>

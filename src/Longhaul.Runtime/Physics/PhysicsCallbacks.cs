@@ -42,11 +42,9 @@ internal sealed class PhysicsCallbacks
         if (arbiter == _lastArbiter) return;
         _lastArbiter = arbiter;
         ref var cd = ref arbiter.Handle.Data;
-        var sa = FindShape(arbiter.Body1, cd.Key);
-        var sb = FindShape(arbiter.Body2, cd.Key);
-        if (sa == null || sb == null) return;
-        var ca = sa.collider;
-        var cb = sb.collider;
+        var ca = FindCollider(arbiter.Body1, cd.Key);
+        var cb = FindCollider(arbiter.Body2, cd.Key);
+        if (ca == null || cb == null) return;
         cd.Friction = MathF.Max(0f, (ca.friction + cb.friction) * 0.5f);
         cd.Restitution = Math.Clamp((ca.bounciness + cb.bounciness) * 0.5f, 0f, 1f);
         var point = ContactPoint(arbiter.Body1, ref cd);
@@ -54,12 +52,13 @@ internal sealed class PhysicsCallbacks
         events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEnter, ca, cb, ca.owner, cb.owner, point.N(), relative.N()));
     }
 
-    static ColliderShape? FindShape(JBody body, ArbiterKey key)
+    static Collider? FindCollider(JBody body, ArbiterKey key)
     {
         var shapes = body.Shapes;
         for (int i = 0; i < shapes.Count; i++)
-            if (shapes[i].ShapeId == key.Key1 || shapes[i].ShapeId == key.Key2) return shapes[i] as ColliderShape;
-        return null;
+            if (shapes[i].ShapeId == key.Key1 || shapes[i].ShapeId == key.Key2) return (shapes[i] as ColliderShape)?.collider;
+        // Ground triangles belong to no body; their static body stands for the mesh collider.
+        return body.Tag as MeshCollider;
     }
 
     static JVector ContactPoint(JBody body1, ref ContactData cd)

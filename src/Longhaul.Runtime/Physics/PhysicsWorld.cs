@@ -29,6 +29,7 @@ internal sealed class PhysicsWorld : IDisposable
     readonly List<Collider> _colliders = new();
     readonly List<RigidBody> _bodies = new();
     readonly List<ConfigurableJoint> _joints = new();
+    readonly List<TriangleGround> _grounds = new();
     readonly PhysicsCallbacks _callbacks;
     readonly uint[] _ignoredLayers = new uint[32];
     readonly HashSet<long> _ignoredPairs = new();
@@ -40,7 +41,6 @@ internal sealed class PhysicsWorld : IDisposable
     JVector _rayBestNormal;
     int _nextSerial;
     bool _structureDirty;
-    bool _treeStale;
 
     public Vector3 gravity = new(0, -Physics.StandardGravity, 0);
 
@@ -149,6 +149,12 @@ internal sealed class PhysicsWorld : IDisposable
 
     void Detach(Collider c)
     {
+        if (c is MeshCollider { ground: { } g } mesh)
+        {
+            world.DynamicTree.RemoveProxy(g);
+            _grounds.Remove(g);
+            mesh.ground = null;
+        }
         if (c.staticBody != null)
         {
             if (c.staticBody.IsValid) world.Remove(c.staticBody);
@@ -188,13 +194,6 @@ internal sealed class PhysicsWorld : IDisposable
             else CreateStatic(c);
         }
         foreach (var rb in _bodies) if (rb.shapesDirty) BodyShapes.Rebuild(rb);
-        // Thousands of triangles inserted in grid order make a lopsided tree that every ray pays for: regroup them,
-        // with a seeded shuffle so every run builds the same tree.
-        if (_treeStale)
-        {
-            _treeStale = false;
-            world.DynamicTree.Optimize(new Random(1).NextDouble, 1, 1f, false);
-        }
     }
 
     // ---- building ----
@@ -241,25 +240,21 @@ internal sealed class PhysicsWorld : IDisposable
         c.staticBody = jb;
     }
 
-    // One static body at the origin holding a shape per triangle, so rays and contacts meet each triangle on its own.
+    // A static body at the origin for the triangles' contacts, and one proxy in the tree standing for them all.
     void CreateMesh(MeshCollider c)
     {
         var t = c.transform;
-        var world = new JVector[c.vertices.Length];
-        for (int i = 0; i < world.Length; i++) world[i] = t.TransformPoint(c.vertices[i] + c.center).J();
+        var vertices = new JVector[c.vertices.Length];
+        for (int i = 0; i < vertices.Length; i++) vertices[i] = t.TransformPoint(c.vertices[i] + c.center).J();
         var jb = NewBody(c);
         jb.MotionType = MotionType.Static;
         c.key = BodyShapes.StaticKey(c);
         c.staticBody = jb;
         if (c.triangles.Length < 3) return;
-        var mesh = new TriangleMesh(world, c.triangles, true);
-        for (int i = 0; i < mesh.Indices.Length; i++)
-        {
-            var shape = new ColliderShape(c, new TriangleShape(mesh, i), JVector.Zero, JMatrix.Identity);
-            jb.AddShape(shape, MassInertiaUpdateMode.Preserve);
-            c.shape ??= shape;
-        }
-        _treeStale = true;
+        var g = new TriangleGround(c, jb, vertices);
+        c.ground = g;
+        world.DynamicTree.AddProxy(g, false);
+        _grounds.Add(g);
     }
 
     // ---- stepping ----
@@ -455,8 +450,8 @@ internal sealed class PhysicsWorld : IDisposable
 
     public static bool Overlaps(ColliderShape a, ColliderShape b)
     {
-        var ja = a.RigidBody;
-        var jb = b.RigidBody;
+        var ja = a.RigidBody ?? a.ground;
+        var jb = b.RigidBody ?? b.ground;
         if (ja == null || jb == null) return false;
         if (JBoundingBox.Disjoint(a.WorldBoundingBox, b.WorldBoundingBox)) return false;
         ref var da = ref ja.Data;
@@ -464,10 +459,25 @@ internal sealed class PhysicsWorld : IDisposable
         return NarrowPhase.Overlap(a, b, da.Orientation, db.Orientation, da.Position, db.Position);
     }
 
-    public bool StillOverlapping(Collider trigger, Collider other) =>
-        trigger.shape is { isTrigger: true } t && other.shape is { } o &&
-        trigger.world == this && other.world == this &&
-        TriggerCounts(trigger, other) && MayInteract(trigger, other) && Overlaps(t, o);
+    public bool StillOverlapping(Collider trigger, Collider other)
+    {
+        if (trigger.shape is not { isTrigger: true } t || trigger.world != this || other.world != this) return false;
+        if (!TriggerCounts(trigger, other) || !MayInteract(trigger, other)) return false;
+        if (other is MeshCollider { ground: { } g })
+        {
+            var overlap = new GroundOverlap(t);
+            g.Near(t.WorldBoundingBox, ref overlap);
+            return overlap.found;
+        }
+        return other.shape is { } o && Overlaps(t, o);
+    }
+
+    /// <summary>Whether a trigger overlaps any of a ground's triangles.</summary>
+    struct GroundOverlap(ColliderShape trigger) : TriangleGround.ITriangleVisitor
+    {
+        public bool found;
+        public bool Visit(ColliderShape triangle, int index) => found = Overlaps(trigger, triangle);
+    }
 
     // ---- queries ----
 
@@ -482,6 +492,11 @@ internal sealed class PhysicsWorld : IDisposable
         _rayBest = null;
         _rayBestLambda = float.PositiveInfinity;
         world.DynamicTree.RayCast(origin.J(), dir.J(), maxDistance, _rayPre, _rayPost, out _, out _, out _);
+        foreach (var g in _grounds)
+        {
+            if (g.collider.isTrigger || (layerMask & (1 << (g.collider.sceneObject.layer & 31))) == 0) continue;
+            if (g.RayCast(origin.J(), dir.J(), maxDistance, out var n, out float l)) Consider(g.lastHit!, l, n);
+        }
         if (_rayBest is not { } best) return false;
         var c = best.collider;
         float lambda = _rayBestLambda;
@@ -504,14 +519,18 @@ internal sealed class PhysicsWorld : IDisposable
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool RayPost(DynamicTree.RayCastResult r)
     {
-        if (!(r.Lambda > 0) || r.Entity is not ColliderShape s) return false;
-        if (r.Lambda < _rayBestLambda || (r.Lambda == _rayBestLambda && MadeFirst(s, _rayBest!)))
+        if (r.Lambda > 0 && r.Entity is ColliderShape s) Consider(s, r.Lambda, r.Normal);
+        return false;
+    }
+
+    void Consider(ColliderShape s, float lambda, JVector normal)
+    {
+        if (lambda < _rayBestLambda || (lambda == _rayBestLambda && MadeFirst(s, _rayBest!)))
         {
             _rayBest = s;
-            _rayBestLambda = r.Lambda;
-            _rayBestNormal = r.Normal;
+            _rayBestLambda = lambda;
+            _rayBestNormal = normal;
         }
-        return false;
     }
 
     /// <summary>The collider made first; of one mesh's triangles, the triangle's shape made first.</summary>

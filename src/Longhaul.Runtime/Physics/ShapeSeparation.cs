@@ -61,7 +61,7 @@ internal static class ShapeSeparation
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static void Box(ColliderShape s, out JVector center, out JMatrix axes, out JVector half)
     {
-        ref var body = ref s.RigidBody.Data;
+        ref var body = ref s.body.Data;
         var turn = JMatrix.CreateFromQuaternion(body.Orientation);
         var local = s.Transformation;
         axes = turn * local;
