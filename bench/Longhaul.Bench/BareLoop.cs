@@ -6,6 +6,7 @@ using Longhaul.Desktop.Rendering;
 using Longhaul.Desktop.Scripting;
 using Longhaul.Desktop.Window;
 using Longhaul.Game.Content;
+using Longhaul.Game.Frontend.Widgets;
 using Longhaul.Game.Scenes;
 using Longhaul.Game.Vehicle;
 using Longhaul.Runtime.Rendering;
@@ -16,7 +17,9 @@ namespace Longhaul.Bench;
 
 /// <summary>
 /// The yardstick for the windowed rows: the game's scene played headless to the same frame as the game's run, then
-/// its meshes drawn in a window of the same size by the plainest raylib loop (default shader, no sorting, no UI).
+/// the meshes its on-screen cameras would draw at the profile's preset (the same multisampling, frame cap, view and
+/// fog culling) drawn in a window of the same size by the plainest raylib loop (default shader, no sorting, no UI;
+/// see-through meshes last, as the game draws them).
 /// Run in a child process of its own: <c>--bare-loop GAME-ARGUMENTS</c>, the same arguments the game was given.
 /// </summary>
 internal static class BareLoop
@@ -27,7 +30,7 @@ internal static class BareLoop
     // camera the very same picture, front faces wound clockwise on screen as the game culls them.
     static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1, 1, -1);
 
-    record struct Item(Raylib_cs.Mesh mesh, Matrix4x4 transform, Vector3 center, float radius, int layer);
+    record struct Item(Raylib_cs.Mesh mesh, Matrix4x4 transform, Vector3 center, float radius, int layer, bool seeThrough);
 
     public static int Run(string[] gameArgs)
     {
@@ -43,6 +46,9 @@ internal static class BareLoop
         Autopilot.engaged = o.autopilot;
         using var engine = new Engine(new EngineOptions { dataDirectory = o.dataDir, settings = GameContent.DefaultSettings(), echoToStdErr = false });
         engine.UI.SetScreenSize(1280, 720);
+        // The preset the game reads from the same profile.
+        var graphics = engine.Graphics;
+        GraphicsPrefs.Load(graphics, GraphicsPrefs.knownRenderer);
         GameScenes.Start(engine, o.scene);
         while (engine.TimeState.frameCount < o.frames)
         {
@@ -51,9 +57,9 @@ internal static class BareLoop
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (graphics.msaa ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(1280, 720, "Longhaul bare loop");
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(graphics.fpsCap);
         var figures = new WindowFigures();
         long triangles = 0;
         using (var meshes = new GpuMeshes())
@@ -76,37 +82,46 @@ internal static class BareLoop
                 {
                     Rlgl.DrawRenderBatchActive();
                     Rlgl.ClearScreenBuffers();
-                    var t = cam.transform;
-                    var fwd = Vector3.Transform(Vector3.UnitZ, t.rotation);
-                    var up = Vector3.Transform(Vector3.UnitY, t.rotation);
-                    var eye = t.position;
+                    var view = new ViewVolume(cam, 1280f / 720f, engine.Sky, graphics.drawDistance);
+                    var eye = view.eye;
                     // The camera's own clip planes, so depth is as precise as in the game.
-                    Rlgl.SetClipPlanes(Math.Max(cam.nearClipPlane, 0.01f), cam.farClipPlane);
-                    Raylib.BeginMode3D(new Camera3D(M(eye), M(eye + fwd), M(up), cam.fieldOfView, CameraProjection.Perspective));
+                    Rlgl.SetClipPlanes(view.near, view.far);
+                    Raylib.BeginMode3D(new Camera3D(M(eye), M(eye + view.forward), M(view.up), cam.fieldOfView, CameraProjection.Perspective));
                     Rlgl.SetCullFace(0);
-                    foreach (var it in items)
+                    // See-through meshes after the rest and without writing depth, as the game draws them: written
+                    // depth would hide what lies behind them (the showroom's light beams hid the truck).
+                    for (int pass = 0; pass < 2; pass++)
                     {
-                        if ((cam.cullingMask & (1 << it.layer)) == 0) continue;
-                        float d = Vector3.Dot(it.center - eye, fwd);
-                        if (d + it.radius < 0 || d - it.radius > cam.farClipPlane) continue;
-                        Raylib.DrawMesh(it.mesh, material, it.transform);
-                        calls++;
-                        triangles += it.mesh.TriangleCount;
+                        if (pass == 1) Rlgl.DisableDepthMask();
+                        foreach (var it in items)
+                        {
+                            if (it.seeThrough != (pass == 1) || !view.Sees(it.center, it.radius, it.layer, out _)) continue;
+                            Raylib.DrawMesh(it.mesh, material, it.transform);
+                            calls++;
+                            triangles += it.mesh.TriangleCount;
+                        }
+                        Rlgl.DrawRenderBatchActive();
                     }
-                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.EnableDepthMask();
                     Rlgl.SetCullFace(1);
                     Raylib.EndMode3D();
                 }
                 if (count) counter.End();
+                // The game's --screenshot, to compare what both drew.
+                if (frame == WindowFigures.Window + 1 && o.screenshot != null)
+                {
+                    var image = Raylib.LoadImageFromScreen();
+                    Raylib.ExportImage(image, o.screenshot);
+                    Raylib.UnloadImage(image);
+                }
                 Raylib.EndDrawing();
-                figures.FrameShown(calls);
+                figures.FrameShown(calls, triangles);
                 if (counter.TryRead(out long samples))
                     figures.SamplesCounted(samples / (1280.0 * 720 * counter.screenSamplesPerPixel));
             }
         }
         Raylib.CloseWindow();
         var summary = figures.Summary();
-        summary["triangles"] = triangles;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(o.report))!);
         File.WriteAllText(o.report, new JsonObject { ["window"] = summary }.ToJsonString());
         return 0;
@@ -135,7 +150,7 @@ internal static class BareLoop
                 var scale = MathF.Max(world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13,
                     MathF.Max(world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23, world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33));
                 items.Add(new Item(Indexed(meshes.Get(mesh)), Matrix4x4.Transpose(world * Mirror), Vector3.Transform(mesh.bounds.center, world),
-                    mesh.bounds.radius * MathF.Sqrt(scale), Math.Clamp(o.layer, 0, 31)));
+                    mesh.bounds.radius * MathF.Sqrt(scale), Math.Clamp(o.layer, 0, 31), mv.material.transparent));
             }
             else if (c is Camera { isActiveAndEnabled: true, targetTexture: null } cam) cameras.Add(cam);
         }

@@ -18,7 +18,7 @@ internal static class MachineNote
         return $"Machine: {Cpu()}, {Environment.ProcessorCount} logical cores, {memGb:F0} GB; {RuntimeInformation.OSDescription.Trim()}; "
              + $"{RuntimeInformation.FrameworkDescription}, {build}, {gc}; "
              + $"{plan.measuredFrames:N0} frames of 1/60 s after >= {plan.warmupFrames} warm-up frames ({plan.warmupTime.TotalSeconds:0.#} s); "
-             + $"{plan.sceneRuns} scene runs, {plan.headlessRuns} headless and {plan.windowRuns} windowed starts; {display}"
+             + $"{plan.sceneRuns} scene runs, {plan.headlessRuns} headless and {plan.windowRuns} windowed starts; {display}; window scene rows at the {plan.preset} preset"
              + (plan.quick ? "; --quick" : "");
     }
 

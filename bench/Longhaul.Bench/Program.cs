@@ -9,7 +9,7 @@ if (args.Contains(BareLoop.Flag)) return BareLoop.Run(args.Where(a => a != BareL
 var plan = BenchPlan.FromArgs(args);
 if (plan == null)
 {
-    Console.Error.WriteLine("usage: Longhaul.Bench [--quick] [--window]");
+    Console.Error.WriteLine("usage: Longhaul.Bench [--quick] [--window] [--preset low|medium|high]");
     return 2;
 }
 

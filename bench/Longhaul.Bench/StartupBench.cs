@@ -51,7 +51,7 @@ internal static partial class StartupBench
                 Console.Error.WriteLine($"bench: windowed start-up on {display.description}");
                 table.Add(WindowStartRow(dll, display, plan));
                 WindowBench.AddRows(table, dll, display, plan);
-                WindowBench.AddSceneRows(table, dll, display);
+                WindowBench.AddSceneRows(table, dll, display, plan.preset);
                 drawnOn = "windowed runs on " + display.description;
             }
         }
@@ -103,11 +103,19 @@ internal static partial class StartupBench
         return new ResultRow(WindowRow, $"{Stats.Median(ms):F0} ms", $"min {ms.Min():F0} ms");
     }
 
-    /// <summary>One run on a fresh data directory, with config and data homes pointed away from the user's own.</summary>
-    internal static ChildRun RunGame(string dll, string[] args, Dictionary<string, string>? extraEnv, out string log)
+    /// <summary>
+    /// One run on a fresh data directory, with config and data homes pointed away from the user's own;
+    /// <paramref name="profile"/>, when given, is the run's prefs.json.
+    /// </summary>
+    internal static ChildRun RunGame(string dll, string[] args, Dictionary<string, string>? extraEnv, out string log, string? profile = null)
     {
         using var home = new TempDir();
         string dataDir = Path.Combine(home.path, "data");
+        if (profile != null)
+        {
+            Directory.CreateDirectory(dataDir);
+            File.WriteAllText(Path.Combine(dataDir, "prefs.json"), profile);
+        }
         var env = new Dictionary<string, string>
         {
             ["XDG_CONFIG_HOME"] = Path.Combine(home.path, "config"),

@@ -49,11 +49,14 @@ internal static class WindowBench
     static readonly int[] DrivenLevels = [1, 8, 13, 15];
 
     /// <summary>
-    /// Each scene drawn by the game and by the bare loop over the same meshes, in the same window: frames per second,
-    /// frame time, draw calls and samples written per screen sample, and the game's frame time over the loop's.
+    /// Each scene drawn by the game and by the bare loop over the same meshes, in the same window, both at
+    /// <paramref name="preset"/> and uncapped: frames per second, frame time, draw calls, triangles and samples written
+    /// per screen sample, and the game's frame time over the loop's.
     /// </summary>
-    public static void AddSceneRows(ResultTable table, string dll, VirtualDisplay display)
+    public static void AddSceneRows(ResultTable table, string dll, VirtualDisplay display, string preset)
     {
+        // A chosen preset holds from the first window, whatever the renderer.
+        string profile = $$"""{"GraphicsQuality": "{{preset}}", "GraphicsFpsCap": 0}""";
         using var scripts = new TempDir();
         Directory.CreateDirectory(scripts.path);
         string garage = Path.Combine(scripts.path, "garage.jsonl");
@@ -69,24 +72,25 @@ internal static class WindowBench
             runs.Add(($"level {level} driving", ["--scene", IngameScene.Name, "--level", level.ToString(), "--truck", "0", "--autopilot"]));
         string benchDll = typeof(WindowBench).Assembly.Location;
         var env = new Dictionary<string, string> { ["DISPLAY"] = display.display };
-        foreach (var (label, args) in runs)
+        foreach (var (scene, args) in runs)
         {
+            string label = $"{scene} ({preset})";
             int frames = SceneFrames + (args.Contains("--autopilot") ? LevelOpeningFrames : 0);
             Console.Error.WriteLine($"bench: window {label}, game and bare loop");
             using var dir = new TempDir();
             string report = Path.Combine(dir.path, "report.json");
             string[] full = [.. args, "--frames", frames.ToString(), "--report", report];
-            var game = StartupBench.RunGame(dll, full, env, out _);
+            var game = StartupBench.RunGame(dll, full, env, out _, profile);
             var gameFigures = game.ok ? Figures(report) : null;
             File.Delete(report);
-            var bare = StartupBench.RunGame(benchDll, [BareLoop.Flag, .. full], env, out _);
+            var bare = StartupBench.RunGame(benchDll, [BareLoop.Flag, .. full], env, out _, profile);
             var bareFigures = bare.ok ? Figures(report) : null;
             if (gameFigures == null) { table.Add(StartupBench.Failed($"window {label}", game)); continue; }
             if (bareFigures == null) { table.Add(StartupBench.Failed($"window {label}: bare loop", bare)); continue; }
             double ratio = gameFigures["frameMsMedian"]!.GetValue<double>() / bareFigures["frameMsMedian"]!.GetValue<double>();
             table.Add(new ResultRow($"window {label}: game / bare loop", $"{gameFigures["frameMsMedian"]} / {bareFigures["frameMsMedian"]} ms",
                 $"{gameFigures["fps"]} / {bareFigures["fps"]} fps", $"{Samples(gameFigures)} / {Samples(bareFigures)} samples",
-                $"{gameFigures["drawCalls"]} / {bareFigures["drawCalls"]} calls; ratio {ratio:F2}"));
+                $"{gameFigures["drawCalls"]} / {bareFigures["drawCalls"]} calls, {gameFigures["triangles"]} / {bareFigures["triangles"]} triangles; ratio {ratio:F2}"));
         }
     }
 

@@ -62,6 +62,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public int drawCalls { get; private set; }
 
+    /// <summary>Triangles the on-screen cameras drew this frame.</summary>
+    public long triangles { get; private set; }
+
     /// <summary>The player's graphics settings: shadows and draw distance.</summary>
     public GraphicsOptions options = new();
 
@@ -181,6 +184,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void DrawOnScreen(SkyState sky, int width, int height)
     {
+        triangles = 0;
         float scale = options.renderScale;
         bool scaled = scale is > 0.2f and < 0.99f;
         int w = width, h = height;
@@ -193,48 +197,23 @@ internal sealed class SceneRenderer : IDisposable
     void DrawCamera(Camera cam, int width, int height, SkyState sky)
     {
         if (width < 1 || height < 1) return;
-        var tr = cam.transform;
-        var eye = tr.position;
-        var rot = tr.rotation;
-        var fwd = Vector3.Transform(Vector3.UnitZ, rot);
-        var up = Vector3.Transform(Vector3.UnitY, rot);
-        var right = Vector3.Transform(Vector3.UnitX, rot);
         float aspect = width / (float)height;
-        float near = MathF.Max(cam.nearClipPlane, 0.01f);
-        float far = MathF.Max(cam.farClipPlane, near + 0.01f);
+        float drawDistance = Math.Clamp(options.drawDistance, 0.1f, 1f);
+        var volume = new ViewVolume(cam, aspect, sky, drawDistance);
+        Vector3 eye = volume.eye, fwd = volume.forward, up = volume.up;
+        float near = volume.near, far = volume.far;
 
         bool skyDue = Clear(cam, sky);
 
-        var view = View(eye, right, up, fwd);
+        var view = View(eye, volume.right, up, fwd);
         var proj = cam.orthographic ? Ortho(cam.orthographicSize * aspect, cam.orthographicSize, near, far) : Perspective(cam.fieldOfView, aspect, near, far);
-
-        float tanY = MathF.Tan(Math.Clamp(cam.fieldOfView, 1f, 179f) * MathUtil.Deg2Rad / 2f);
-        float tanX = tanY * aspect;
-        float cosX = 1f / MathF.Sqrt(1 + tanX * tanX), cosY = 1f / MathF.Sqrt(1 + tanY * tanY);
-        float drawDistance = Math.Clamp(options.drawDistance, 0.1f, 1f);
-        float fogEnd = sky.fogEnd > 0 ? sky.fogEnd * drawDistance : float.MaxValue;
-        var cullDistances = cam.layerCullDistances;
 
         int opaque = 0, clear = 0;
         EnsureCapacity();
         for (int i = 0; i < _itemCount; i++)
         {
             ref var it = ref _items[i];
-            if ((cam.cullingMask & (1 << it.layer)) == 0) continue;
-            var rel = it.center - eye;
-            float x = Vector3.Dot(rel, right), y = Vector3.Dot(rel, up), d = Vector3.Dot(rel, fwd);
-            float r = it.radius;
-            if (d + r < near || d - r > far) continue;
-            float dist = rel.Length();
-            if (dist - r > fogEnd) continue;
-            float limit = it.layer < cullDistances.Length ? cullDistances[it.layer] : 0f;
-            if (limit > 0 && dist - r > limit) continue;
-            if (cam.orthographic)
-            {
-                if (MathF.Abs(x) - cam.orthographicSize * aspect > r || MathF.Abs(y) - cam.orthographicSize > r) continue;
-            }
-            else if ((MathF.Abs(x) - d * tanX) * cosX > r || (MathF.Abs(y) - d * tanY) * cosY > r) continue;
-
+            if (!volume.Sees(it.center, it.radius, it.layer, out float d)) continue;
             if (it.view.material.transparent)
             {
                 _clear[clear] = i;
@@ -302,6 +281,7 @@ internal sealed class SceneRenderer : IDisposable
         if (!Rlgl.EnableVertexArray(it.vao)) return;
         Rlgl.DrawVertexArrayElements(0, it.triangles * 3, null);
         drawCalls++;
+        triangles += it.triangles;
     }
 
     /// <summary>Switches program mid-camera; textured meshes are few, so this is rare.</summary>

@@ -16,7 +16,6 @@ public static class MainMenuPage
     {
         var page = Ui.Stretched("menuPage", canvas);
         var t = page.transform;
-        BottomShade(t);
 
         var title = Ui.Label("Title", t, "LONGHAUL", Theme.Display * 1.15f, new Vector2(720, 110), new Vector2(400, -92), bold: true, align: TextAnchor.MiddleLeft);
         title.shadow = true;
@@ -61,16 +60,6 @@ public static class MainMenuPage
 
         page.SetActive(false);
         return page;
-    }
-
-    /// <summary>A dark band along the bottom so the small controls read against the road.</summary>
-    static void BottomShade(Transform parent)
-    {
-        var shade = Ui.Rect("BottomShade", parent, new Vector2(0, 190)).Anchor(0.5f, 0);
-        var r = shade.GetComponent<RectTransform>()!;
-        r.anchorMin = new Vector2(0, 0); r.anchorMax = new Vector2(1, 0); r.pivot = new Vector2(0.5f, 0);
-        shade.transform.localPosition = Vector3.Zero;
-        Ui.Fill(shade, Theme.Night.WithAlpha(0.75f), 0, Theme.Night.WithAlpha(0.01f));
     }
 
     static SceneObject Extra(Transform parent, string name, string caption, int slot, Action onClick, Texture? icon, Action<Transform>? draw)

@@ -33,11 +33,12 @@ public static class MenuBackdrop
     public static SceneObject Build(int truckSlot)
     {
         var world = new MeshBuilder();
-        Props.Ground(world, new Vector3(0, -0.01f, 0), 1400, Field);
-        world.Quad(new Vector3(-9, 0, -700), new Vector3(9, 0, -700), new Vector3(9, 0, 700), new Vector3(-9, 0, 700), Verge);
+        // The mesh draws in the order it is built: what stands on the ground first, then the road, the verge and
+        // the ground under them, so the depth test spares shading the ground where it is covered.
+        Farmland(world, new Random(11));
         Props.Road(world, new Vector3(0, 0, -700), 1400, 11);
-        var rnd = new Random(11);
-        Farmland(world, rnd);
+        world.Quad(new Vector3(-9, 0, -700), new Vector3(9, 0, -700), new Vector3(9, 0, 700), new Vector3(-9, 0, 700), Verge);
+        Props.Ground(world, new Vector3(0, -0.01f, 0), 1400, Field);
         foreach (var mesh in world.BuildAll()) Props.View("Scenery", mesh);
         Lamps();
         Rig(truckSlot);

@@ -72,9 +72,11 @@ public static class ShowroomModel
     public static Mesh Floor()
     {
         const int rings = 40, segments = 72;
+        // Only out to just past the cove's foot: further out the floor lies under the wall or out of the camera's view.
+        const int built = 25;
         float Radius(int j) => 0.2f + 46f * MathF.Pow(j / (float)rings, 1.6f);
         float Angle(int i) => MathF.Tau * i / segments;
-        return Sheet(segments, rings, (i, j) => Polar(Radius(j), Angle(i), 0),
+        return Sheet(segments, built, (i, j) => Polar(Radius(j), Angle(i), 0),
             (i, j) => Color.Lerp(FloorDark, FloorLit, Pool(Radius(j), Angle(i))), Vector3.UnitY);
     }
 
