@@ -56,6 +56,7 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(RenderTargets targets)
     {
         _targets = targets;
+        DriverHeap.KeepFreedMemory();
         _programs[0, 0] = new LitShader(textured: false);
         _programs[1, 0] = new LitShader(textured: true);
     }
