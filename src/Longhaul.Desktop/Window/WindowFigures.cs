@@ -5,7 +5,7 @@ namespace Longhaul.Desktop.Window;
 
 /// <summary>
 /// The drawn frames' figures for the run report: how long each drawn frame took from the last (waiting included),
-/// draw calls, and the samples written per screen sample, over the last <see cref="Window"/> drawn frames.
+/// draw calls, and the samples written per screen sample, over the last <see cref="Window"/> drawn frames; draw calls and vertices are the last frame's.
 /// </summary>
 public sealed class WindowFigures
 {
@@ -14,17 +14,18 @@ public sealed class WindowFigures
     readonly double[] _ms = new double[Window];
     readonly double[] _samples = new double[Window];
     long _last;
-    int _frames, _counted, _drawCalls;
+    int _frames, _counted, _drawCalls, _vertices;
 
     /// <summary>The figures of the last windowed run, written into its report.</summary>
     public static JsonObject? lastRun { get; internal set; }
 
-    public void FrameShown(int drawCalls)
+    public void FrameShown(int drawCalls, int vertices = 0)
     {
         long now = Stopwatch.GetTimestamp();
         if (_last != 0) _ms[_frames++ % Window] = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
         _last = now;
         _drawCalls = drawCalls;
+        _vertices = vertices;
     }
 
     /// <summary>One frame's count of samples written, as a multiple of the screen's samples.</summary>
@@ -43,6 +44,7 @@ public sealed class WindowFigures
             ["fps"] = Round(1000.0 / mean, 2),
             ["frameMsMedian"] = Round(median, 2),
             ["drawCalls"] = _drawCalls,
+            ["vertices"] = _vertices,
             ["samplesPerScreenSample"] = samples.Length == 0 ? null : Round(samples.Average(), 3),
         };
     }
