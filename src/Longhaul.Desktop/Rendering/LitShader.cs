@@ -24,6 +24,7 @@ internal sealed unsafe class LitShader : IDisposable
         in vec4 vertexColor;
         uniform mat4 viewProj;
         uniform mat4 model;
+        uniform mat4 normalModel;
         #ifdef SHADOWS
         uniform mat4 lightViewProj;
         uniform float normalOffset;
@@ -36,8 +37,7 @@ internal sealed unsafe class LitShader : IDisposable
         {
             vec4 world = model * vec4(vertexPosition, 1.0);
             worldPos = world.xyz;
-            // Inverse transpose keeps normals right under uneven scale.
-            worldNormal = transpose(inverse(mat3(model))) * vertexNormal;
+            worldNormal = mat3(normalModel) * vertexNormal;
             color = vertexColor;
             #ifdef TEXTURED
             uv = vertexTexCoord;
@@ -124,7 +124,7 @@ internal sealed unsafe class LitShader : IDisposable
         """;
 
     readonly Shader _shader;
-    readonly int _viewProj, _model, _tint, _emission, _unlit, _sunDir, _sunColor, _ambient, _fogColor, _fogRange, _eye;
+    readonly int _viewProj, _model, _normalModel, _tint, _emission, _unlit, _sunDir, _sunColor, _ambient, _fogColor, _fogRange, _eye;
     readonly int _picture, _pictureOffset, _groundAmbient, _grade, _gradeTint;
     readonly int _lightViewProj, _normalOffset, _shadowMap, _shadowParams, _shadowLight;
     Color _lastTint, _lastEmission;
@@ -142,7 +142,7 @@ internal sealed unsafe class LitShader : IDisposable
         _shader = Raylib.LoadShaderFromMemory(Variant(Vertex), Variant(Fragment));
         if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("The mesh shader did not compile on this graphics driver.");
         int L(string name) => Raylib.GetShaderLocation(_shader, name);
-        _viewProj = L("viewProj"); _model = L("model"); _tint = L("tint"); _emission = L("emission"); _unlit = L("unlit");
+        _viewProj = L("viewProj"); _model = L("model"); _normalModel = L("normalModel"); _tint = L("tint"); _emission = L("emission"); _unlit = L("unlit");
         _sunDir = L("sunDir"); _sunColor = L("sunColor"); _ambient = L("ambient");
         _fogColor = L("fogColor"); _fogRange = L("fogRange"); _eye = L("eye");
         _picture = L("picture"); _pictureOffset = L("pictureOffset");
@@ -228,7 +228,16 @@ internal sealed unsafe class LitShader : IDisposable
         }
     }
 
-    public void SetModel(in Matrix4x4 model) => Rlgl.SetUniformMatrix(_model, Matrix4x4.Transpose(model));
+    /// <summary>Sends the mesh's pose and the inverse transpose that keeps its normals right under uneven scale, worked
+    /// out here once per mesh rather than for every vertex.</summary>
+    public void SetModel(in Matrix4x4 model)
+    {
+        Rlgl.SetUniformMatrix(_model, Matrix4x4.Transpose(model));
+        // A pose that cannot be inverted has flattened its mesh to nothing; its normals hardly matter.
+        var normal = Matrix4x4.Invert(model, out var inverse) ? inverse : Matrix4x4.Identity;
+        // Sent untransposed: the shader reads it in the other order, which is the transpose normals need.
+        Rlgl.SetUniformMatrix(_normalModel, normal);
+    }
 
     public void End()
     {

@@ -26,6 +26,7 @@ internal sealed class SceneRenderer : IDisposable
         public int layer;
         public uint vao;
         public int triangles;
+        public int vertices;
         public uint picture;
         public bool casts;
     }
@@ -42,6 +43,7 @@ internal sealed class SceneRenderer : IDisposable
     float _drawDistance = 1f;
     SkyState _sky = null!;
     readonly GpuMeshes _meshes = new();
+    readonly DriverQueue _queue = new();
     readonly SpriteTextures _pictures = new(repeat: true);
     readonly RenderTargets _targets;
     readonly List<Camera> _cameras = new();
@@ -56,6 +58,7 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(RenderTargets targets)
     {
         _targets = targets;
+        DriverHeap.KeepFreedMemory();
         _programs[0, 0] = new LitShader(textured: false);
         _programs[1, 0] = new LitShader(textured: true);
     }
@@ -64,6 +67,8 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Triangles the on-screen cameras drew this frame.</summary>
     public long triangles { get; private set; }
+    /// <summary>Vertices sent this frame, every pass included: under software GL each is shaded on the drawing thread.</summary>
+    public int vertices { get; private set; }
 
     /// <summary>The player's graphics settings: shadows and draw distance.</summary>
     public GraphicsOptions options = new();
@@ -75,6 +80,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Gather(Engine engine)
     {
         drawCalls = 0;
+        vertices = 0;
         _cameras.Clear();
         _itemCount = 0;
         var roots = engine.Scenes.Roots();
@@ -118,6 +124,7 @@ internal sealed class SceneRenderer : IDisposable
         var mesh = _meshes.Get(mv.mesh);
         it.vao = mesh.VaoId;
         it.triangles = mesh.TriangleCount;
+        it.vertices = mesh.VertexCount;
         var texture = mv.material.mainTexture;
         it.picture = texture != null && mv.mesh.uv != null ? _pictures.Get(texture).Id : 0;
         it.casts = mv.castShadows && !mv.material.unlit && !mv.material.transparent;
@@ -159,6 +166,8 @@ internal sealed class SceneRenderer : IDisposable
             if (!it.casts || it.triangles == 0 || (main.cullingMask & (1 << it.layer)) == 0 || !_shadowMap.Covers(it.center, it.radius)) continue;
             _shadowMap.Draw(it.vao, it.triangles, it.world);
             drawCalls++;
+            vertices += it.vertices;
+            _queue.Drawn(it.triangles);
         }
         _shadowMap.End(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _shadowCamera = main;
@@ -192,6 +201,9 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var cam in _cameras)
             if (cam.targetTexture == null) DrawCamera(cam, w, h, sky);
         if (scaled) _scaled.End(width, height);
+        // The scene is complete: its last part rasterises while the UI is put together.
+        Rlgl.DrawRenderBatchActive();
+        _queue.Flush();
     }
 
     void DrawCamera(Camera cam, int width, int height, SkyState sky)
@@ -282,6 +294,8 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawVertexArrayElements(0, it.triangles * 3, null);
         drawCalls++;
         triangles += it.triangles;
+        vertices += it.vertices;
+        _queue.Drawn(it.triangles);
     }
 
     /// <summary>Switches program mid-camera; textured meshes are few, so this is rare.</summary>

@@ -139,7 +139,7 @@ public sealed class DesktopWindow : IDisposable
         if (_shots.Count > 0) Capture();
         Raylib.EndDrawing();
         frameSeconds = Raylib.GetFrameTime();
-        figures.FrameShown(_scene.drawCalls + _ui.drawCalls, _scene.triangles);
+        figures.FrameShown(_scene.drawCalls + _ui.drawCalls, _scene.triangles, _scene.vertices);
         if (_counter.TryRead(out long samples)) figures.SamplesCounted(samples / ((double)w * h * _counter.screenSamplesPerPixel));
     }
 

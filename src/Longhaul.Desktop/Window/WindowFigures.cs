@@ -5,7 +5,7 @@ namespace Longhaul.Desktop.Window;
 
 /// <summary>
 /// The drawn frames' figures for the run report: how long each drawn frame took from the last (waiting included),
-/// draw calls and the triangles of the last, and the samples written per screen sample, over the last <see cref="Window"/> drawn frames.
+/// draw calls, triangles and vertices of the last, and the samples written per screen sample, over the last <see cref="Window"/> drawn frames.
 /// </summary>
 public sealed class WindowFigures
 {
@@ -14,19 +14,20 @@ public sealed class WindowFigures
     readonly double[] _ms = new double[Window];
     readonly double[] _samples = new double[Window];
     long _last;
-    int _frames, _counted, _drawCalls;
+    int _frames, _counted, _drawCalls, _vertices;
     long _triangles;
 
     /// <summary>The figures of the last windowed run, written into its report.</summary>
     public static JsonObject? lastRun { get; internal set; }
 
-    public void FrameShown(int drawCalls, long triangles)
+    public void FrameShown(int drawCalls, long triangles, int vertices = 0)
     {
         _triangles = triangles;
         long now = Stopwatch.GetTimestamp();
         if (_last != 0) _ms[_frames++ % Window] = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
         _last = now;
         _drawCalls = drawCalls;
+        _vertices = vertices;
     }
 
     /// <summary>One frame's count of samples written, as a multiple of the screen's samples.</summary>
@@ -46,6 +47,7 @@ public sealed class WindowFigures
             ["frameMsMedian"] = Round(median, 2),
             ["drawCalls"] = _drawCalls,
             ["triangles"] = _triangles,
+            ["vertices"] = _vertices,
             ["samplesPerScreenSample"] = samples.Length == 0 ? null : Round(samples.Average(), 3),
         };
     }

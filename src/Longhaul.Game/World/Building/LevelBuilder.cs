@@ -61,7 +61,8 @@ public static class LevelBuilder
         var area = new SceneObject("Scenery", root.transform);
         // The ground only takes shadows: casting, its slopes would shade themselves.
         foreach (var (key, tile) in terrain)
-            Props.View($"Terrain_{key.Item1}_{key.Item2}", tile.mesh, area.transform, material).GetComponent<MeshView>()!.castShadows = false;
+            for (int i = 0; i < tile.patches.Length; i++)
+                Props.View($"Terrain_{key.Item1}_{key.Item2}_{i}", tile.patches[i], area.transform, material).GetComponent<MeshView>()!.castShadows = false;
         Props.View("Apron", TerrainMesher.Apron(l), area.transform, material).GetComponent<MeshView>()!.castShadows = false;
         foreach (var (key, meshes) in tiles.Build())
             for (int i = 0; i < meshes.Count; i++)

@@ -15,8 +15,12 @@ internal static class TerrainMesher
     /// slopes, where the flat cells cannot follow the road exactly, no solid triangle rises through the road.</summary>
     public const float UnderRoad = 0.3f;
 
-    /// <summary>One tile: the drawn mesh and the corners of its solid ground, the same grid and triangles.</summary>
-    public sealed record TerrainTile(Mesh mesh, Vector3[] solid);
+    /// <summary>One tile: its mesh and the corners of its solid ground, the same grid and triangles, and the mesh again
+    /// in patches for drawing, so the view draws the ground it can see rather than every tile it touches.</summary>
+    public sealed record TerrainTile(Mesh mesh, Vector3[] solid, Mesh[] patches);
+
+    /// <summary>Patches along each side of a tile, as many as the scenery's.</summary>
+    const int Patches = (int)(TileSize / TileBuilders.PatchSize + 0.5f);
 
     /// <summary>Meshes keyed by tile, so the builder can hang each beside the scenery of the same area.</summary>
     public static Dictionary<(int, int), TerrainTile> Build(LevelLayout l)
@@ -43,7 +47,15 @@ internal static class TerrainMesher
                 int i0 = ti * TileCells, j0 = tj * TileCells;
                 int i1 = Math.Min(nx - 1, i0 + TileCells), j1 = Math.Min(nz - 1, j0 + TileCells);
                 var mesh = Tile(l, h, c, i0, j0, i1, j1, nx, nz);
-                tiles[Tile(l, l.min.X + (i0 + 1) * Cell, l.min.Y + (j0 + 1) * Cell)] = new TerrainTile(mesh, Corners(l, solid, i0, j0, i1, j1));
+                var patches = new List<Mesh>();
+                for (int pi = 0; pi < Patches; pi++)
+                    for (int pj = 0; pj < Patches; pj++)
+                    {
+                        int a0 = i0 + pi * TileCells / Patches, a1 = Math.Min(i1, i0 + (pi + 1) * TileCells / Patches);
+                        int b0 = j0 + pj * TileCells / Patches, b1 = Math.Min(j1, j0 + (pj + 1) * TileCells / Patches);
+                        if (a1 > a0 && b1 > b0) patches.Add(Tile(l, h, c, a0, b0, a1, b1, nx, nz));
+                    }
+                tiles[Tile(l, l.min.X + (i0 + 1) * Cell, l.min.Y + (j0 + 1) * Cell)] = new TerrainTile(mesh, Corners(l, solid, i0, j0, i1, j1), patches.ToArray());
             }
         return tiles;
     }

@@ -3,14 +3,20 @@ using Longhaul.Runtime.Rendering;
 
 namespace Longhaul.Game.World.Building;
 
-/// <summary>One mesh builder per ground tile, so static geometry merges into a few meshes per area and far tiles can be skipped whole.</summary>
+/// <summary>
+/// One mesh builder per patch of ground, so static geometry merges into a few meshes per area and what lies behind the
+/// camera or past the fog can be skipped whole. A patch is a third of a terrain tile across: with whole tiles, every
+/// tile the view so much as touched was drawn, most of it out of sight.
+/// </summary>
 internal sealed class TileBuilders(LevelLayout layout)
 {
+    public const float PatchSize = TerrainMesher.TileSize / 3f;
+
     readonly Dictionary<(int, int), MeshBuilder> _tiles = new();
 
     public MeshBuilder At(Vector3 p)
     {
-        var key = TerrainMesher.Tile(layout, p.X, p.Z);
+        var key = ((int)MathF.Floor((p.X - layout.min.X) / PatchSize), (int)MathF.Floor((p.Z - layout.min.Y) / PatchSize));
         if (!_tiles.TryGetValue(key, out var b)) _tiles[key] = b = new MeshBuilder();
         return b;
     }

@@ -115,9 +115,13 @@ public class LevelBuildTests
         Assert.Equal(line.length, root.GetComponentInChildren<LevelRoute>()!.length, 0.01f);
         Assert.Contains(root.GetComponentsInChildren<BoxCollider>(), c => c.sceneObject.CompareTag("Ground") && c.size.X > 1000);
         // Traffic moves, so its cars and lamps are drawn one by one; so do the trailer, its load, shadow and arrow, the
-        // passengers and the save points' sparks. The rest is merged.
-        Assert.InRange(root.GetComponentsInChildren<MeshView>().Count(v =>
-            v.sceneObject.GetComponentInParent<Packages.Paths.PathFollower>() == null && v.sceneObject.GetComponentInParent<TrafficSignalController>() == null), 10, 70);
+        // passengers and the save points' sparks. The rest is merged, patch by patch of ground, into a few meshes each.
+        var views = root.GetComponentsInChildren<MeshView>().Where(v =>
+            v.sceneObject.GetComponentInParent<Packages.Paths.PathFollower>() == null && v.sceneObject.GetComponentInParent<TrafficSignalController>() == null).ToList();
+        var merged = views.Where(v => v.transform.parent?.sceneObject.name == "Scenery").ToList();
+        int ground = merged.Count(v => v.sceneObject.name.StartsWith("Terrain_"));
+        Assert.InRange(views.Count - merged.Count, 10, 70);
+        Assert.InRange(merged.Count - ground, 1, ground * 2);
     }
 
     [Theory]
