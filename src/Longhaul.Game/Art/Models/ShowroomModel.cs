@@ -215,10 +215,14 @@ public static class ShowroomModel
         for (int i = 0; i < 6; i++) yield return Polar(6.6f, MathF.Tau * (i + 0.5f) / 6f, 8.9f);
     }
 
-    /// <summary>Soft beams from the spot cans to the deck; their alpha falls away from the lens.</summary>
+    /// <summary>
+    /// Soft beams from the spot cans towards the deck; their alpha falls away from the lens to nothing just over the
+    /// deck. They end there: the faint, widest foot of each cone cost most of its pixels and showed least.
+    /// </summary>
     public static Mesh Beams()
     {
         const int segments = 18;
+        const float reach = 0.82f;
         var v = new List<Vector3>();
         var n = new List<Vector3>();
         var c = new List<Color>();
@@ -228,11 +232,11 @@ public static class ShowroomModel
             var target = new Vector3(spot.X * 0.25f, DeckTop, spot.Z * 0.25f);
             var beam = Sheet(segments, 6, (i, j) =>
             {
-                float t = j / 6f, a = MathF.Tau * i / segments;
+                float t = reach * j / 6f, a = MathF.Tau * i / segments;
                 var axis = Vector3.Lerp(spot - new Vector3(0, 0.3f, 0), target, t);
                 float r = 0.3f + 2.8f * t;
                 return axis + new Vector3(r * MathF.Sin(a), 0, r * MathF.Cos(a));
-            }, (i, j) => Color.Hex("#FFF1D6").WithAlpha(0.13f * (1 - j / 6f) + 0.015f));
+            }, (i, j) => Color.Hex("#FFF1D6").WithAlpha((0.13f * (1 - reach * j / 6f) + 0.015f) * MathF.Min(1f, (1 - j / 6f) / 0.4f)));
             ushort start = (ushort)v.Count;
             v.AddRange(beam.vertices); n.AddRange(beam.normals); c.AddRange(beam.colors);
             foreach (var k in beam.indices) idx.Add((ushort)(k + start));
