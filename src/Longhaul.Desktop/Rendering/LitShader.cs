@@ -116,7 +116,11 @@ internal sealed unsafe class LitShader : IDisposable
             #ifdef SHADOWS
             sun *= Lit(d);
             #endif
+            #ifdef UNLIT
+            vec3 lit = vec3(1.0);
+            #else
             vec3 lit = mix(sky + sunColor * sun * 0.75, vec3(1.0), unlit);
+            #endif
             vec3 rgb = Grade(base.rgb * lit + emission);
             float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(rgb, fogColor, fog), base.a);
@@ -133,11 +137,12 @@ internal sealed unsafe class LitShader : IDisposable
     /// <param name="textured">The variant that lays a material's picture over the vertex colours. Software GL pays for
     /// the sampling on every pixel even when it is switched off, so untextured meshes keep a program without it.</param>
     /// <param name="shadows">The variant that darkens what the shadow map says the sun cannot see; soft takes four samples.</param>
-    public LitShader(bool textured, ShadowKind shadows = ShadowKind.None)
+    /// <param name="unlit">The variant for unlit materials only, without the lighting.</param>
+    public LitShader(bool textured, ShadowKind shadows = ShadowKind.None, bool unlit = false)
     {
         this.textured = textured;
         this.shadows = shadows;
-        string defines = (textured ? "#define TEXTURED\n" : "") + (shadows != ShadowKind.None ? "#define SHADOWS\n" : "") + (shadows == ShadowKind.Soft ? "#define SOFT\n" : "");
+        string defines = (unlit ? "#define UNLIT\n" : "") + (textured ? "#define TEXTURED\n" : "") + (shadows != ShadowKind.None ? "#define SHADOWS\n" : "") + (shadows == ShadowKind.Soft ? "#define SOFT\n" : "");
         string Variant(string source) => source.Replace("#version 330\n", "#version 330\n" + defines);
         _shader = Raylib.LoadShaderFromMemory(Variant(Vertex), Variant(Fragment));
         if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("The mesh shader did not compile on this graphics driver.");

@@ -38,6 +38,8 @@ internal sealed class SceneRenderer : IDisposable
     Camera? _shadowCamera;
     ShadowKind _shadowKind;
     LitShader _shader = null!;
+    LitShader? _unlit;
+    ShadowKind _cameraShadows;
     Matrix4x4 _viewProj;
     Vector3 _eye;
     float _drawDistance = 1f;
@@ -75,6 +77,11 @@ internal sealed class SceneRenderer : IDisposable
 
     LitShader Program(bool textured, ShadowKind kind) =>
         _programs[textured ? 1 : 0, (int)kind] ??= new LitShader(textured, kind);
+
+    // Software GL pays for the lighting on every pixel even where the material switches it off.
+    LitShader Program(in Item it) => it.view.material.unlit && it.picture == 0
+        ? _unlit ??= new LitShader(textured: false, unlit: true)
+        : Program(it.picture != 0, _cameraShadows);
 
     /// <summary>Collects this frame's cameras and meshes and their world poses.</summary>
     public void Gather(Engine engine)
@@ -248,8 +255,8 @@ internal sealed class SceneRenderer : IDisposable
         _eye = eye;
         _sky = sky;
         _drawDistance = drawDistance;
-        var kind = cam == _shadowCamera ? _shadowKind : ShadowKind.None;
-        _shader = Program(false, kind);
+        _cameraShadows = cam == _shadowCamera ? _shadowKind : ShadowKind.None;
+        _shader = Program(false, _cameraShadows);
         _shader.Begin(_viewProj, eye, sky, drawDistance, _shadowMap);
         // Near first, so the depth test spares the shading of what lies behind.
         Array.Sort(_opaqueKeys, _opaque, 0, opaque);
@@ -287,7 +294,7 @@ internal sealed class SceneRenderer : IDisposable
     unsafe void Draw(ref Item it)
     {
         if (it.triangles == 0) return;
-        Use(Program(it.picture != 0, _shader.shadows));
+        Use(Program(it));
         _shader.SetMaterial(it.view.material, it.picture);
         _shader.SetModel(it.world);
         if (!Rlgl.EnableVertexArray(it.vao)) return;
@@ -388,6 +395,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         foreach (var p in _programs) p?.Dispose();
+        _unlit?.Dispose();
         _shadowMap.Dispose();
         _scaled.Dispose();
         _meshes.Dispose();

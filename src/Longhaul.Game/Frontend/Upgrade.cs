@@ -41,7 +41,7 @@ public sealed class Upgrade : Component, ICoinLabel
     public SceneObject? ParticleEff;
     /// <summary>The price pill, shown only while the truck is for sale; an owned truck shows its state instead.</summary>
     public SceneObject? priceTag;
-    /// <summary>"OWNED" or "SELECTED" (the truck last chosen to drive), in place of the price.</summary>
+    /// <summary>"OWNED", in place of the price, for every truck that may be driven.</summary>
     public Text? statusText;
     /// <summary>The short "truck unlocked" banner and sound that answer a purchase.</summary>
     public SceneObject? purchaseBanner;
@@ -93,7 +93,10 @@ public sealed class Upgrade : Component, ICoinLabel
         if (buyBtn.activeSelf && buyBtn.GetComponent<Button>() is { } buy) buy.interactable = PlayerProfile.Coins >= vehicleCost;
     }
 
-    /// <summary>For sale: the price and BUY (dimmed when the balance is short). Drivable: OWNED or SELECTED, no price, no share.</summary>
+    /// <summary>
+    /// For sale: the price and BUY (dimmed when the balance is short). Drivable: OWNED and SELECT, no price, no share;
+    /// the truck last driven too, since SELECT is what starts the drive (a "selected" there read as nothing left to press).
+    /// </summary>
     public void ShowState()
     {
         bool drivable = selectBtn.activeSelf;
@@ -102,7 +105,7 @@ public sealed class Upgrade : Component, ICoinLabel
         if (statusText != null)
         {
             statusText.sceneObject.SetActive(drivable);
-            statusText.text = carIndex == PlayerPrefs.GetInt("selectedTruck") ? "SELECTED" : "OWNED";
+            statusText.text = "OWNED";
         }
         DimBuy();
     }

@@ -64,13 +64,14 @@ public class GarageTests
 
     [Theory]
     // ownership, coins, stored truck, slot → what the purchase bar says
-    [InlineData(FirstRun, 0, 0, 0, "SELECTED")]
+    // The truck last driven is drivable like any other owned one: OWNED beside its SELECT, never "selected".
+    [InlineData(FirstRun, 0, 0, 0, "OWNED")]
     [InlineData("11000000000000000000", 0, 0, 1, "OWNED")]
-    [InlineData("11000000000000000000", 0, 1, 1, "SELECTED")]
+    [InlineData("11000000000000000000", 0, 1, 1, "OWNED")]
     [InlineData(FirstRun, 0, 0, 1, "buy dimmed")]
     [InlineData(FirstRun, 999_999, 0, 1, "buy")]
     [InlineData(AllOwned, 0, 0, 4, "OWNED")]
-    public void The_purchase_bar_says_owned_or_selected_for_a_drivable_truck_and_dims_buy_when_the_balance_is_short(
+    public void The_purchase_bar_says_owned_beside_select_for_a_drivable_truck_and_dims_buy_when_the_balance_is_short(
         string ownership, int coins, int stored, int slot, string expected)
     {
         using var f = new GarageFixture(() =>
@@ -82,6 +83,7 @@ public class GarageTests
         if (slot > 0) f.Press("nextBtn", slot);
         Assert.Equal(expected, State(f));
         Assert.Equal(expected.StartsWith("buy"), f.Shown("buyBtn"));
+        Assert.Equal(!expected.StartsWith("buy"), f.Shown("selectBtn"));
     }
 
     [Fact]

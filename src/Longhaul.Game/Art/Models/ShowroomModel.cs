@@ -13,6 +13,7 @@ public static class ShowroomModel
     public const float DeckRadius = 5.6f;
     /// <summary>Top of the turning deck, where the tyres stand.</summary>
     public const float DeckTop = 0.4f;
+    const float BaseRadius = DeckRadius + 0.75f;
     const float WallRadius = 24f, CoveRadius = 3.5f, WallTop = 15f;
     const float ArcFrom = -105f * MathF.PI / 180f, ArcTo = 105f * MathF.PI / 180f;
 
@@ -74,10 +75,14 @@ public static class ShowroomModel
         const int rings = 40, segments = 72;
         // Only out to just past the cove's foot: further out the floor lies under the wall or out of the camera's view.
         const int built = 25;
-        float Radius(int j) => 0.2f + 46f * MathF.Pow(j / (float)rings, 1.6f);
+        // Nor under the turntable's base, which hides it: the first ring runs just inside the base's rim.
+        const float hole = BaseRadius - 0.05f;
+        float Radius(int j) => MathF.Max(hole, 0.2f + 46f * MathF.Pow(j / (float)rings, 1.6f));
         float Angle(int i) => MathF.Tau * i / segments;
-        return Sheet(segments, built, (i, j) => Polar(Radius(j), Angle(i), 0),
-            (i, j) => Color.Lerp(FloorDark, FloorLit, Pool(Radius(j), Angle(i))), Vector3.UnitY);
+        int first = 0;
+        while (Radius(first + 1) <= hole) first++;
+        return Sheet(segments, built - first, (i, j) => Polar(Radius(j + first), Angle(i), 0),
+            (i, j) => Color.Lerp(FloorDark, FloorLit, Pool(Radius(j + first), Angle(i))), Vector3.UnitY);
     }
 
     /// <summary>Joints of the floor tiles, lit like the floor under them.</summary>
@@ -153,7 +158,7 @@ public static class ShowroomModel
     public static Mesh TurntableBase()
     {
         var b = new MeshBuilder();
-        b.Cylinder(Matrix4x4.CreateTranslation(0, 0.05f, 0), DeckRadius + 0.75f, 0.1f, Color.Hex("#2B323E"), 64);
+        b.Cylinder(Matrix4x4.CreateTranslation(0, 0.05f, 0), BaseRadius, 0.1f, Color.Hex("#2B323E"), 64);
         b.Cylinder(Matrix4x4.CreateTranslation(0, 0.16f, 0), DeckRadius + 0.3f, 0.24f, Color.Hex("#1A1F27"), 64);
         return b.Build();
     }
@@ -210,10 +215,14 @@ public static class ShowroomModel
         for (int i = 0; i < 6; i++) yield return Polar(6.6f, MathF.Tau * (i + 0.5f) / 6f, 8.9f);
     }
 
-    /// <summary>Soft beams from the spot cans to the deck; their alpha falls away from the lens.</summary>
+    /// <summary>
+    /// Soft beams from the spot cans towards the deck; their alpha falls away from the lens to nothing just over the
+    /// deck. They end there: the faint, widest foot of each cone cost most of its pixels and showed least.
+    /// </summary>
     public static Mesh Beams()
     {
         const int segments = 18;
+        const float reach = 0.82f;
         var v = new List<Vector3>();
         var n = new List<Vector3>();
         var c = new List<Color>();
@@ -223,11 +232,11 @@ public static class ShowroomModel
             var target = new Vector3(spot.X * 0.25f, DeckTop, spot.Z * 0.25f);
             var beam = Sheet(segments, 6, (i, j) =>
             {
-                float t = j / 6f, a = MathF.Tau * i / segments;
+                float t = reach * j / 6f, a = MathF.Tau * i / segments;
                 var axis = Vector3.Lerp(spot - new Vector3(0, 0.3f, 0), target, t);
                 float r = 0.3f + 2.8f * t;
                 return axis + new Vector3(r * MathF.Sin(a), 0, r * MathF.Cos(a));
-            }, (i, j) => Color.Hex("#FFF1D6").WithAlpha(0.13f * (1 - j / 6f) + 0.015f));
+            }, (i, j) => Color.Hex("#FFF1D6").WithAlpha((0.13f * (1 - reach * j / 6f) + 0.015f) * MathF.Min(1f, (1 - j / 6f) / 0.4f)));
             ushort start = (ushort)v.Count;
             v.AddRange(beam.vertices); n.AddRange(beam.normals); c.AddRange(beam.colors);
             foreach (var k in beam.indices) idx.Add((ushort)(k + start));
