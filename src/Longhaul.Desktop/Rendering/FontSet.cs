@@ -144,6 +144,9 @@ internal sealed unsafe class FontSet : IDisposable
         return Raylib.MeasureTextEx(font, text, font.BaseSize, 0).X * pixels / font.BaseSize;
     }
 
+    /// <summary>Makes a label's layout ahead of its first showing, so showing it later allocates nothing.</summary>
+    public void Reserve(Text t) => _layouts.GetValue(t, static _ => new TextLayout());
+
     // A label whose figures change every frame is laid out again into the buffers it already has.
     TextLayout Layout(Text t, Font font, float wrap)
     {

@@ -33,6 +33,7 @@ internal sealed class UiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         _sprites.Sweep();
+        ReserveLabels(engine.Scenes);
         var ui = engine.UI;
         var order = ui.CollectDrawOrder();
         for (int i = 0; i < order.Count; i++)
@@ -48,6 +49,18 @@ internal sealed class UiRenderer : IDisposable
             else if (g is Text text) drawCalls += _fonts.Draw(text, center, size, text.fontSize * ui.scale * MathF.Abs(rect.scale.Y), Rl(text.color * tint));
         }
         if (ui.focus is { visible: true, focused: { } focused }) DrawFocusRing(ui, focused, engine.TimeState.unscaledTime);
+    }
+
+    Scene? _reservedFor;
+
+    /// <summary>Once a scene has finished building, every label in it, shown or not, gets its layout's room.</summary>
+    void ReserveLabels(SceneManagerCore scenes)
+    {
+        if (scenes.isLoading || scenes.activeScene == _reservedFor) return;
+        _reservedFor = scenes.activeScene;
+        foreach (var o in scenes.AllObjects())
+            foreach (var c in o.components)
+                if (c is Text t) _fonts.Reserve(t);
     }
 
     static readonly RColor FocusColor = new(255, 200, 40, 255);
