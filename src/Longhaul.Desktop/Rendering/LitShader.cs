@@ -7,9 +7,9 @@ using Material = Longhaul.Runtime.Rendering.Material;
 namespace Longhaul.Desktop.Rendering;
 
 /// <summary>
-/// The one shader every mesh is drawn with: vertex colour times the material tint, a sun with a little wrap and,
-/// in the shadowed variant, its shadow map; hemisphere ambient between the sky and the ground light, emission, the
-/// look's colour grade and linear distance fog. Uniforms are only sent when they change.
+/// The one shader every mesh is drawn with: vertex colour times the material tint, a sun with a little wrap and
+/// hemisphere ambient between the sky and the ground light (per vertex, or per pixel in the shadowed variant, which
+/// also reads the shadow map), emission, the look's colour grade and linear distance fog. Uniforms are only sent when they change.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -31,14 +31,32 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 lightPos;
         #endif
         out vec3 worldPos;
-        out vec3 worldNormal;
         out vec4 color;
+        #ifdef PIXELLIT
+        out vec3 worldNormal;
+        #else
+        uniform float unlit;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 groundAmbient;
+        out vec3 light;
+        #endif
         void main()
         {
             vec4 world = model * vec4(vertexPosition, 1.0);
             worldPos = world.xyz;
+            #ifndef PIXELLIT
+            vec3 worldNormal;
+            #endif
             worldNormal = mat3(normalModel) * vertexNormal;
             color = vertexColor;
+            #ifndef PIXELLIT
+            // Without shadows the light depends on the normal alone, so flat faces come out exactly as lit per pixel.
+            vec3 n = normalize(worldNormal);
+            float sun = max((dot(n, -sunDir) + 0.5) / 1.5, 0.0);
+            light = mix(mix(groundAmbient, ambient, n.y * 0.5 + 0.5) + sunColor * sun * 0.75, vec3(1.0), unlit);
+            #endif
             #ifdef TEXTURED
             uv = vertexTexCoord;
             #endif
@@ -53,8 +71,12 @@ internal sealed unsafe class LitShader : IDisposable
     const string Fragment = """
         #version 330
         in vec3 worldPos;
-        in vec3 worldNormal;
         in vec4 color;
+        #ifdef PIXELLIT
+        in vec3 worldNormal;
+        #else
+        in vec3 light;
+        #endif
         #ifdef TEXTURED
         in vec2 uv;
         uniform sampler2D picture;
@@ -107,19 +129,19 @@ internal sealed unsafe class LitShader : IDisposable
             #ifdef TEXTURED
             base *= texture(picture, uv + pictureOffset);
             #endif
+            float d = distance(worldPos, eye);
+            #if defined(UNLIT)
+            vec3 lit = vec3(1.0);
+            #elif defined(PIXELLIT)
             vec3 n = normalize(worldNormal);
             // Wrapped lambert so faces turned from the sun keep some shape.
             float wrap = 0.5;
             float sun = max((dot(n, -sunDir) + wrap) / (1.0 + wrap), 0.0);
             vec3 sky = mix(groundAmbient, ambient, n.y * 0.5 + 0.5);
-            float d = distance(worldPos, eye);
-            #ifdef SHADOWS
             sun *= Lit(d);
-            #endif
-            #ifdef UNLIT
-            vec3 lit = vec3(1.0);
-            #else
             vec3 lit = mix(sky + sunColor * sun * 0.75, vec3(1.0), unlit);
+            #else
+            vec3 lit = light;
             #endif
             vec3 rgb = Grade(base.rgb * lit + emission);
             float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
@@ -142,7 +164,8 @@ internal sealed unsafe class LitShader : IDisposable
     {
         this.textured = textured;
         this.shadows = shadows;
-        string defines = (unlit ? "#define UNLIT\n" : "") + (textured ? "#define TEXTURED\n" : "") + (shadows != ShadowKind.None ? "#define SHADOWS\n" : "") + (shadows == ShadowKind.Soft ? "#define SOFT\n" : "");
+        string defines = (unlit ? "#define UNLIT\n" : "") + (textured ? "#define TEXTURED\n" : "")
+            + (shadows != ShadowKind.None && !unlit ? "#define SHADOWS\n#define PIXELLIT\n" : "") + (shadows == ShadowKind.Soft ? "#define SOFT\n" : "");
         string Variant(string source) => source.Replace("#version 330\n", "#version 330\n" + defines);
         _shader = Raylib.LoadShaderFromMemory(Variant(Vertex), Variant(Fragment));
         if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("The mesh shader did not compile on this graphics driver.");

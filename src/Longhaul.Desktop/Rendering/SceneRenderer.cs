@@ -75,6 +75,10 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The player's graphics settings: shadows and draw distance.</summary>
     public GraphicsOptions options = new();
 
+    /// <summary>UI panels that will cover parts of the screen, kept out of the on-screen cameras' depth.</summary>
+    public OpaquePanels? panels;
+    float _panelScale = 1f;
+
     LitShader Program(bool textured, ShadowKind kind) =>
         _programs[textured ? 1 : 0, (int)kind] ??= new LitShader(textured, kind);
 
@@ -205,6 +209,7 @@ internal sealed class SceneRenderer : IDisposable
         bool scaled = scale is > 0.2f and < 0.99f;
         int w = width, h = height;
         if (scaled) (w, h) = _scaled.Begin(width, height, scale);
+        _panelScale = w / (float)width;
         foreach (var cam in _cameras)
             if (cam.targetTexture == null) DrawCamera(cam, w, h, sky);
         if (scaled) _scaled.End(width, height);
@@ -223,6 +228,7 @@ internal sealed class SceneRenderer : IDisposable
         float near = volume.near, far = volume.far;
 
         bool skyDue = Clear(cam, sky);
+        if (cam.targetTexture == null) panels?.Lay(_panelScale);
 
         var view = View(eye, volume.right, up, fwd);
         var proj = cam.orthographic ? Ortho(cam.orthographicSize * aspect, cam.orthographicSize, near, far) : Perspective(cam.fieldOfView, aspect, near, far);

@@ -92,7 +92,7 @@ internal sealed class UiRenderer : IDisposable
     }
 
     /// <summary>The tint of the closest button at or above the graphic, so pressed and disabled controls read as such.</summary>
-    static Color ButtonTint(Graphic g)
+    internal static Color ButtonTint(Graphic g)
     {
         for (var t = g.transform; t != null; t = t.parent)
         {

@@ -18,6 +18,7 @@ public sealed class DesktopWindow : IDisposable
 {
     readonly RenderTargets _targets = new();
     readonly SceneRenderer _scene;
+    readonly OpaquePanels _panels = new();
     readonly UiRenderer _ui;
     readonly DesktopInput _input = new();
     readonly List<string> _shots = new();
@@ -28,7 +29,7 @@ public sealed class DesktopWindow : IDisposable
 
     DesktopWindow()
     {
-        _scene = new SceneRenderer(_targets);
+        _scene = new SceneRenderer(_targets) { panels = _panels };
         _ui = new UiRenderer(_targets);
     }
 
@@ -120,6 +121,7 @@ public sealed class DesktopWindow : IDisposable
         if (count) _counter.Begin();
         _scene.Gather(engine);
         _scene.options = engine.Graphics;
+        _panels.Collect(engine.UI);
         _scene.DrawShadows(engine.Sky, w, h);
         _scene.DrawOffscreen(engine.Sky);
 

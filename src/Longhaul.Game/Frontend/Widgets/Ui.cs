@@ -79,15 +79,21 @@ public static class Ui
             _ => (Theme.Steel, Theme.SteelTop, Theme.Text),
         };
         // A darker lip under the face gives the button some depth.
+        const float drop = 6;
         var lip = Rect(name + "Lip", o.transform, Vector2.Zero);
         lip.GetComponent<RectTransform>()!.Stretch();
-        lip.transform.localPosition = new Vector3(0, -6, 0);
-        Fill(lip, bottom.Scaled(0.62f), Theme.ButtonRadius);
-        Fill(Stretched(name + "Face", o.transform), bottom, Theme.ButtonRadius, top, raycast: true);
+        lip.transform.localPosition = new Vector3(0, -drop, 0);
+        var lipImage = Fill(lip, bottom.Scaled(0.62f), Theme.ButtonRadius);
+        lipImage.type = ImageType.Filled;
+        lipImage.fillMethod = FillMethod.Vertical;
+        var face = Fill(Stretched(name + "Face", o.transform), bottom, Theme.ButtonRadius, top, raycast: true);
         var label = Label(name + "Text", o.transform, caption, CaptionSize(caption, size), size, Vector2.Zero, textColor, bold: true);
         label.GetComponent<RectTransform>()!.Stretch();
         var b = o.AddComponent<Button>();
         b.onClick.AddListener(onClick);
+        // Above the face's rounded corners the lip is hidden; a few units more cover the edges' antialiasing.
+        float hidden = MathF.Min(Theme.ButtonRadius, MathF.Min(size.X, size.Y) / 2f) + drop + 3f;
+        lip.AddComponent<ButtonLip>(l => { l.lip = lipImage; l.face = face; l.button = b; l.share = size.Y > 0 ? MathF.Min(1f, hidden / size.Y) : 1f; });
         return b;
     }
 
