@@ -165,8 +165,8 @@ internal sealed class SceneRenderer : IDisposable
         var fwd = Vector3.Transform(Vector3.UnitZ, tr.rotation);
         var sun = sky.sunDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(sky.sunDirection) : -Vector3.UnitY;
         float reach = MathF.Min(options.shadowDistance, MathF.Max(main.farClipPlane, 1f));
-        _shadowMap.Fit(tr.position, fwd, main.fieldOfView, width / (float)height, reach, sun);
         var view = new ViewVolume(main, width / (float)height, sky, options.drawDistance);
+        _shadowMap.Fit(tr.position, fwd, view.up, view.right, main.fieldOfView, width / (float)height, reach, sun);
         EnsureCapacity();
         int casters = 0;
         for (int i = 0; i < _itemCount; i++)
