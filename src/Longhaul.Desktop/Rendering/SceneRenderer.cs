@@ -169,12 +169,26 @@ internal sealed class SceneRenderer : IDisposable
         var fwd = Vector3.Transform(Vector3.UnitZ, tr.rotation);
         var sun = sky.sunDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(sky.sunDirection) : -Vector3.UnitY;
         float reach = MathF.Min(options.shadowDistance, MathF.Max(main.farClipPlane, 1f));
-        _shadowMap.Fit(tr.position, fwd, main.fieldOfView, width / (float)height, reach, sun);
-        _shadowMap.Begin();
+        var view = new ViewVolume(main, width / (float)height, sky, options.drawDistance);
+        _shadowMap.Fit(tr.position, fwd, view.up, view.right, main.fieldOfView, width / (float)height, reach, sun);
+        EnsureCapacity();
+        int casters = 0;
         for (int i = 0; i < _itemCount; i++)
         {
             ref var it = ref _items[i];
             if (!it.casts || it.triangles == 0 || (main.cullingMask & (1 << it.layer)) == 0 || !_shadowMap.Covers(it.center, it.radius)) continue;
+            // The map's square reaches well behind and beside the view: what throws no shadow into the view is left out.
+            float throws = MathF.Max(0f, Vector3.Dot(_shadowMap.center - it.center, _shadowMap.forward) + _shadowMap.halfSize + it.radius);
+            if (!view.MayShadow(it.center, it.radius, _shadowMap.forward, throws, reach)) continue;
+            _opaqueKeys[casters] = Vector3.Dot(it.center, _shadowMap.forward);
+            _opaque[casters++] = i;
+        }
+        // Sunward first, so the depth test turns away what lies in the shadow of what is already drawn.
+        Array.Sort(_opaqueKeys, _opaque, 0, casters);
+        _shadowMap.Begin();
+        for (int k = 0; k < casters; k++)
+        {
+            ref var it = ref _items[_opaque[k]];
             _shadowMap.Draw(it.vao, it.triangles, it.world);
             drawCalls++;
             vertices += it.vertices;

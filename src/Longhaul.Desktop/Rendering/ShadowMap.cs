@@ -51,6 +51,9 @@ internal sealed unsafe class ShadowMap : IDisposable
     public Vector3 center, right, up, forward;
     public float halfSize;
 
+    // Where the view's shadowed part lands on the map, across and up the sun's view from the centre, in metres.
+    float _left, _rightEdge, _bottom, _top;
+
     /// <summary>Makes the depth picture <paramref name="size"/> texels square; false when the driver cannot.</summary>
     public bool Ensure(int size)
     {
@@ -69,7 +72,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     }
 
     /// <summary>Aims the sun's view at the first <paramref name="distance"/> metres of the camera's view.</summary>
-    public void Fit(Vector3 eye, Vector3 fwd, float fovDeg, float aspect, float distance, Vector3 sunDir)
+    public void Fit(Vector3 eye, Vector3 fwd, Vector3 viewUp, Vector3 viewRight, float fovDeg, float aspect, float distance, Vector3 sunDir)
     {
         float tanY = MathF.Tan(Math.Clamp(fovDeg, 1f, 179f) * MathUtil.Deg2Rad / 2f), tanX = tanY * aspect;
         // The smallest sphere through the far corners and the eye lies on the view axis.
@@ -96,14 +99,38 @@ internal sealed unsafe class ShadowMap : IDisposable
         float depth = 2 * radius + SunwardReach;
         lightViewProj = view * SceneRenderer.Ortho(radius, radius, 0f, depth);
         shaderParams = new Vector4(1f / _size, 0.05f / depth, distance * 0.8f, distance);
+
+        // The margin covers the normal offset and the soft taps.
+        (_left, _bottom, _rightEdge, _top) = Footprint(eye, fwd, viewUp, viewRight, tanX, tanY, distance, center, right, up, texel * 4f, radius);
     }
 
-    /// <summary>Whether a bounding sphere can throw a shadow into the covered box.</summary>
+    /// <summary>
+    /// Where the first <paramref name="distance"/> metres of the view land across and up the sun's view from
+    /// <paramref name="center"/>, widened by <paramref name="margin"/> and kept within the map. Past that distance shadows
+    /// have faded out, so no other part of the map is read; the eye and the four corners at that depth bound it.
+    /// </summary>
+    internal static (float left, float bottom, float right, float top) Footprint(Vector3 eye, Vector3 fwd, Vector3 viewUp, Vector3 viewRight,
+        float tanX, float tanY, float distance, Vector3 center, Vector3 lightRight, Vector3 lightUp, float margin, float halfSize)
+    {
+        float left = float.MaxValue, bottom = float.MaxValue, right = float.MinValue, top = float.MinValue;
+        for (int i = 0; i < 5; i++)
+        {
+            var p = i == 0 ? eye : eye + distance * (fwd + viewRight * (i % 2 == 0 ? tanX : -tanX) + viewUp * (i < 3 ? tanY : -tanY));
+            float u = Vector3.Dot(p - center, lightRight), v = Vector3.Dot(p - center, lightUp);
+            left = MathF.Min(left, u - margin);
+            right = MathF.Max(right, u + margin);
+            bottom = MathF.Min(bottom, v - margin);
+            top = MathF.Max(top, v + margin);
+        }
+        return (MathF.Max(left, -halfSize), MathF.Max(bottom, -halfSize), MathF.Min(right, halfSize), MathF.Min(top, halfSize));
+    }
+
+    /// <summary>Whether a bounding sphere can throw a shadow onto the part of the map the view reads.</summary>
     public bool Covers(Vector3 c, float r)
     {
         var rel = c - center;
-        return MathF.Abs(Vector3.Dot(rel, right)) - r < halfSize && MathF.Abs(Vector3.Dot(rel, up)) - r < halfSize
-            && Vector3.Dot(rel, forward) - r < halfSize;
+        float u = Vector3.Dot(rel, right), v = Vector3.Dot(rel, up);
+        return u + r > _left && u - r < _rightEdge && v + r > _bottom && v - r < _top && Vector3.Dot(rel, forward) - r < halfSize;
     }
 
     public void Begin()
@@ -111,6 +138,10 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(_fbo);
         Rlgl.Viewport(0, 0, _size, _size);
+        // Only the part the view reads is cleared and drawn; the rest of the map is never looked at this frame.
+        int x0 = Texel(_left), x1 = Texel(_rightEdge), y0 = Texel(_bottom), y1 = Texel(_top);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         Rlgl.ClearScreenBuffers();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -128,8 +159,11 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.DrawVertexArrayElements(0, triangles * 3, null);
     }
 
+    int Texel(float metres) => Math.Clamp((int)MathF.Floor((metres / halfSize * 0.5f + 0.5f) * _size + 0.5f), 0, _size);
+
     public void End(int screenWidth, int screenHeight)
     {
+        Rlgl.DisableScissorTest();
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.DisableFramebuffer();

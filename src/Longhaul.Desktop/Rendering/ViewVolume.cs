@@ -61,4 +61,24 @@ internal readonly struct ViewVolume
         if (_ortho) return MathF.Abs(x) - _halfWidth <= r && MathF.Abs(y) - _halfHeight <= r;
         return (MathF.Abs(x) - depth * _tanX) * _cosX <= r && (MathF.Abs(y) - depth * _tanY) * _cosY <= r;
     }
+
+    /// <summary>
+    /// Whether a sphere can throw a shadow into the first <paramref name="reach"/> metres of the view: the sphere swept
+    /// <paramref name="length"/> metres along the light's direction <paramref name="light"/> must not lie wholly outside
+    /// any side of the view. Per side, so it keeps a few that miss at a corner, never drops one that shows.
+    /// </summary>
+    public bool MayShadow(Vector3 center, float r, Vector3 light, float length, float reach)
+    {
+        var a = center - _eye;
+        var b = a + light * length;
+        float da = Vector3.Dot(a, _fwd), db = Vector3.Dot(b, _fwd);
+        if (MathF.Min(_near - da, _near - db) > r || MathF.Min(da - reach, db - reach) > r) return false;
+        float xa = Vector3.Dot(a, _right), xb = Vector3.Dot(b, _right), ya = Vector3.Dot(a, _up), yb = Vector3.Dot(b, _up);
+        // Only perspective views are given a shadow map.
+        if (_ortho) return true;
+        return !Beyond(xa - da * _tanX, xb - db * _tanX, _cosX, r) && !Beyond(-xa - da * _tanX, -xb - db * _tanX, _cosX, r)
+            && !Beyond(ya - da * _tanY, yb - db * _tanY, _cosY, r) && !Beyond(-ya - da * _tanY, -yb - db * _tanY, _cosY, r);
+    }
+
+    static bool Beyond(float ga, float gb, float scale, float r) => MathF.Min(ga, gb) * scale > r;
 }

@@ -59,12 +59,13 @@ public sealed class MeshBuilder
 
     public MeshBuilder Box(Vector3 center, Vector3 size, Color color) => Box(Matrix4x4.CreateTranslation(center), size, color);
 
-    public MeshBuilder Box(Matrix4x4 pose, Vector3 size, Color color)
+    /// <param name="bottom">False for a box that stands in the ground or on another, whose underside nothing sees.</param>
+    public MeshBuilder Box(Matrix4x4 pose, Vector3 size, Color color, bool bottom = true)
     {
         var h = size / 2f;
         Vector3 P(float x, float y, float z) => Vector3.Transform(new Vector3(x * h.X, y * h.Y, z * h.Z), pose);
         Quad(P(-1, 1, -1), P(1, 1, -1), P(1, 1, 1), P(-1, 1, 1), color);          // top
-        Quad(P(-1, -1, 1), P(1, -1, 1), P(1, -1, -1), P(-1, -1, -1), color.Scaled(0.6f)); // bottom
+        if (bottom) Quad(P(-1, -1, 1), P(1, -1, 1), P(1, -1, -1), P(-1, -1, -1), color.Scaled(0.6f));
         Quad(P(-1, -1, 1), P(-1, 1, 1), P(1, 1, 1), P(1, -1, 1), color);           // +z
         Quad(P(1, -1, -1), P(1, 1, -1), P(-1, 1, -1), P(-1, -1, -1), color);       // -z
         Quad(P(1, -1, 1), P(1, 1, 1), P(1, 1, -1), P(1, -1, -1), color);           // +x

@@ -36,4 +36,21 @@ public sealed class ViewVolumeTests
         Assert.Equal(seen, volume.Sees(new Vector3(x, y, z), r, layer, out float depth));
         Assert.Equal(z, depth, 3);
     }
+
+    // The same camera; shadows count for the first 80 m. The light's direction is where it travels.
+    [Theory]
+    [InlineData(0, 0, 40, 0, -1, 0, true)]        // in the view
+    [InlineData(0, 5, -30, 0, -1, 0, false)]      // behind the eye, the sun overhead
+    [InlineData(0, 20, -30, 0, -1, 1, true)]      // behind the eye, its shadow thrown forward into the view
+    [InlineData(120, 5, 40, 1, -1, 0, false)]     // off the side, its shadow thrown further off
+    [InlineData(120, 5, 40, -1, -0.2f, 0, true)]  // off the side, a low sun throwing its shadow across the view
+    [InlineData(0, 0, 120, 0, -1, 0, false)]      // in sight but past where shadows end
+    [InlineData(0, 30, 100, 0, -1, -1, true)]     // past it, its shadow thrown back within
+    public void A_caster_counts_only_when_its_shadow_can_fall_in_the_view(float x, float y, float z, float lx, float ly, float lz, bool counts)
+    {
+        using var engine = TestEngine.New();
+        var cam = new SceneObject("cam").AddComponent<Camera>(c => { c.fieldOfView = 60; c.farClipPlane = 500; });
+        var volume = new ViewVolume(cam, 16f / 9f, new SkyState { fogEnd = 200 }, 1f);
+        Assert.Equal(counts, volume.MayShadow(new Vector3(x, y, z), 3, Vector3.Normalize(new Vector3(lx, ly, lz)), 150, 80));
+    }
 }

@@ -250,7 +250,9 @@ internal sealed class SceneryPlanter
                         float h = (height + 2f) / tiers;
                         // Each tier steps back from the road, so the wall leans away like a weathered cliff.
                         var centre = at + outward * (t * 2.2f + 3f);
-                        b.Box(Shapes.Pose(centre with { Y = y + h / 2 }, yaw), new Vector3(9f - t * 1.5f, h, step + 3f), bands[(t + _r.Next(2)) % bands.Length]);
+                        // No undersides: the first tier is sunk in the ground, the rest sit on the one below, whose
+                        // bulk hides the narrow lip each leaves behind from anywhere on the road.
+                        b.Box(Shapes.Pose(centre with { Y = y + h / 2 }, yaw), new Vector3(9f - t * 1.5f, h, step + 3f), bands[(t + _r.Next(2)) % bands.Length], bottom: false);
                         y += h;
                     }
                 }
