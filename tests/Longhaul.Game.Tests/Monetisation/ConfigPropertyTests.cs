@@ -151,7 +151,9 @@ public class ConfigPropertyTests
                 if (after[name] == before[name]) continue;
                 Assert.True(TakesParsedValue(name, Attr(root, element, attribute), after[name], before[name], root), $"{name}: {before[name]} -> {after[name]} from {xml}");
             }
-            if (after["AdDelay"] != before["AdDelay"]) Assert.Equal(float.Parse("-" + after["AdDelay"], CultureInfo.InvariantCulture).ToString("R", CultureInfo.InvariantCulture), after["LastAdShownTime"]);
+            // Compared as numbers: a delay of 0 may leave the clock at 0 or -0, the same moment.
+            if (after["AdDelay"] != before["AdDelay"])
+                Assert.Equal(-double.Parse(after["AdDelay"], CultureInfo.InvariantCulture), double.Parse(after["LastAdShownTime"], CultureInfo.InvariantCulture));
         }, iter: 400, threads: 1);
         rig.AssertNothingThrown();
     }
