@@ -25,17 +25,15 @@ internal sealed class OpaquePanels
     /// <summary>Rect <paramref name="i"/> as left, top, right, bottom in window pixels.</summary>
     public Vector4 this[int i] => _rects[i];
 
-    /// <summary>Takes the panels from this frame's UI, which is drawn unchanged after the scene.</summary>
-    public void Collect(UISystem ui)
+    /// <summary>Takes the panels from this frame's UI draw order, which is drawn unchanged after the scene.</summary>
+    public void Collect(UISystem ui, IReadOnlyList<Graphic> order)
     {
         _count = 0;
-        var order = ui.CollectDrawOrder();
         for (int i = 0; i < order.Count; i++)
         {
             if (order[i] is not Image img || img.GetComponent<RectTransform>() is not { } rt) continue;
             var rect = rt.GetCanvasRect();
-            float unit = ui.scale * MathF.Min(MathF.Abs(rect.scale.X), MathF.Abs(rect.scale.Y));
-            if (!Inner(img, UiRenderer.ButtonTint(img), ui.CanvasToScreen(rect.center), rect.size * ui.scale, unit, out var inner)) continue;
+            if (!Inner(img, UiRenderer.ButtonTint(img), ui.CanvasToScreen(rect.center), rect.size * ui.scale, UiRenderer.ImageUnit(ui, rect), out var inner)) continue;
             if (_count == _rects.Length) Array.Resize(ref _rects, _count * 2);
             _rects[_count++] = inner;
         }

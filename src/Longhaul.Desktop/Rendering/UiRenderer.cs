@@ -26,7 +26,8 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>Shapes and text runs drawn since the UI began this frame, fade and toast included.</summary>
     public int drawCalls { get; private set; }
 
-    public void Draw(Engine engine)
+    /// <summary>Draws this frame's UI in <paramref name="order"/>, the draw order collected for the frame.</summary>
+    public void Draw(Engine engine, IReadOnlyList<Graphic> order)
     {
         drawCalls = 0;
         // The UI is drawn both ways round (mirrored rects), so no face culling here.
@@ -35,7 +36,6 @@ internal sealed class UiRenderer : IDisposable
         _sprites.Sweep();
         ReserveLabels(engine.Scenes);
         var ui = engine.UI;
-        var order = ui.CollectDrawOrder();
         for (int i = 0; i < order.Count; i++)
         {
             var g = order[i];
@@ -45,11 +45,14 @@ internal sealed class UiRenderer : IDisposable
             var tint = ButtonTint(g);
             var center = ui.CanvasToScreen(rect.center);
             var size = rect.size * ui.scale;
-            if (g is Image img) DrawImage(img, center, size, ui.scale * MathF.Min(MathF.Abs(rect.scale.X), MathF.Abs(rect.scale.Y)), tint);
+            if (g is Image img) DrawImage(img, center, size, ImageUnit(ui, rect), tint);
             else if (g is Text text) drawCalls += _fonts.Draw(text, center, size, text.fontSize * ui.scale * MathF.Abs(rect.scale.Y), Rl(text.color * tint));
         }
         if (ui.focus is { visible: true, focused: { } focused }) DrawFocusRing(ui, focused, engine.TimeState.unscaledTime);
     }
+
+    /// <summary>Screen pixels to one of an image's own units (corner radii, outlines), at its scale.</summary>
+    internal static float ImageUnit(UISystem ui, UIRect rect) => ui.scale * MathF.Min(MathF.Abs(rect.scale.X), MathF.Abs(rect.scale.Y));
 
     Scene? _reservedFor;
 

@@ -121,7 +121,9 @@ public sealed class DesktopWindow : IDisposable
         if (count) _counter.Begin();
         _scene.Gather(engine);
         _scene.options = engine.Graphics;
-        _panels.Collect(engine.UI);
+        // Collected once: the panels are taken from it before the scene, the UI is drawn from it after.
+        var uiOrder = engine.UI.CollectDrawOrder();
+        _panels.Collect(engine.UI, uiOrder);
         _scene.DrawShadows(engine.Sky, w, h);
         _scene.DrawOffscreen(engine.Sky);
 
@@ -130,7 +132,7 @@ public sealed class DesktopWindow : IDisposable
         _scene.DrawOnScreen(engine.Sky, w, h);
         Rlgl.DrawRenderBatchActive();
         long t1 = Stopwatch.GetTimestamp();
-        _ui.Draw(engine);
+        _ui.Draw(engine, uiOrder);
         _ui.DrawFade(engine.Fade, w, h);
         if (engine.Platform is DesktopPlatform platform && platform.CurrentToast(Raylib.GetTime(), out float opacity) is { } toast)
             _ui.DrawToast(toast, opacity, w, h, engine.UI.scale);
