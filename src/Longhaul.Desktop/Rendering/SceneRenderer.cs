@@ -165,12 +165,11 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var cam in _cameras)
             if (cam.targetTexture == null && !cam.orthographic && cam.clearFlags != CameraClearFlags.Depth) main = cam;
         if (main == null || !_shadowMap.Ensure(options.shadowMapSize)) return;
-        var tr = main.transform;
-        var fwd = Vector3.Transform(Vector3.UnitZ, tr.rotation);
         var sun = sky.sunDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(sky.sunDirection) : -Vector3.UnitY;
         float reach = MathF.Min(options.shadowDistance, MathF.Max(main.farClipPlane, 1f));
-        var view = new ViewVolume(main, width / (float)height, sky, options.drawDistance);
-        _shadowMap.Fit(tr.position, fwd, view.up, view.right, main.fieldOfView, width / (float)height, reach, sun);
+        float aspect = width / (float)height;
+        var view = new ViewVolume(main, aspect, sky, options.drawDistance);
+        _shadowMap.Fit(view.eye, view.forward, view.up, view.right, main.fieldOfView, aspect, reach, sun);
         EnsureCapacity();
         int casters = 0;
         for (int i = 0; i < _itemCount; i++)
