@@ -41,6 +41,7 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 ambient;
         uniform vec3 groundAmbient;
         out vec3 light;
+        // light
         #endif
         void main()
         {
@@ -53,9 +54,7 @@ internal sealed unsafe class LitShader : IDisposable
             color = vertexColor;
             #ifndef PIXELLIT
             // Without shadows the light depends on the normal alone, so flat faces come out exactly as lit per pixel.
-            vec3 n = normalize(worldNormal);
-            float sun = max((dot(n, -sunDir) + 0.5) / 1.5, 0.0);
-            light = mix(mix(groundAmbient, ambient, n.y * 0.5 + 0.5) + sunColor * sun * 0.75, vec3(1.0), unlit);
+            light = Light(normalize(worldNormal), 1.0);
             #endif
             #ifdef TEXTURED
             uv = vertexTexCoord;
@@ -117,6 +116,7 @@ internal sealed unsafe class LitShader : IDisposable
             return mix(mix(shadowLight, 1.0, lit), 1.0, fade);
         }
         #endif
+        // light
         vec3 Grade(vec3 c)
         {
             float l = dot(c, vec3(0.299, 0.587, 0.114));
@@ -133,13 +133,7 @@ internal sealed unsafe class LitShader : IDisposable
             #if defined(UNLIT)
             vec3 lit = vec3(1.0);
             #elif defined(PIXELLIT)
-            vec3 n = normalize(worldNormal);
-            // Wrapped lambert so faces turned from the sun keep some shape.
-            float wrap = 0.5;
-            float sun = max((dot(n, -sunDir) + wrap) / (1.0 + wrap), 0.0);
-            vec3 sky = mix(groundAmbient, ambient, n.y * 0.5 + 0.5);
-            sun *= Lit(d);
-            vec3 lit = mix(sky + sunColor * sun * 0.75, vec3(1.0), unlit);
+            vec3 lit = Light(normalize(worldNormal), Lit(d));
             #else
             vec3 lit = light;
             #endif
@@ -147,6 +141,19 @@ internal sealed unsafe class LitShader : IDisposable
             float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(rgb, fogColor, fog), base.a);
         }
+        """;
+
+    // The one lighting formula, per vertex or per pixel: a sun with a little wrap, so faces turned from it keep some
+    // shape, over the sky-to-ground ambient; sunLit is how much of the sun reaches the point (1 without shadows).
+    const string LightFunction = """
+        vec3 Light(vec3 n, float sunLit)
+        {
+            float wrap = 0.5;
+            float sun = max((dot(n, -sunDir) + wrap) / (1.0 + wrap), 0.0) * sunLit;
+            vec3 sky = mix(groundAmbient, ambient, n.y * 0.5 + 0.5);
+            return mix(sky + sunColor * sun * 0.75, vec3(1.0), unlit);
+        }
+
         """;
 
     readonly Shader _shader;
@@ -166,7 +173,7 @@ internal sealed unsafe class LitShader : IDisposable
         this.shadows = shadows;
         string defines = (unlit ? "#define UNLIT\n" : "") + (textured ? "#define TEXTURED\n" : "")
             + (shadows != ShadowKind.None && !unlit ? "#define SHADOWS\n#define PIXELLIT\n" : "") + (shadows == ShadowKind.Soft ? "#define SOFT\n" : "");
-        string Variant(string source) => source.Replace("#version 330\n", "#version 330\n" + defines);
+        string Variant(string source) => source.Replace("#version 330\n", "#version 330\n" + defines).Replace("// light\n", LightFunction);
         _shader = Raylib.LoadShaderFromMemory(Variant(Vertex), Variant(Fragment));
         if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("The mesh shader did not compile on this graphics driver.");
         int L(string name) => Raylib.GetShaderLocation(_shader, name);
