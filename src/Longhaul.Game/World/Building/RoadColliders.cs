@@ -26,7 +26,7 @@ internal static class RoadColliders
             o.AddComponent<MeshCollider>(c =>
             {
                 c.vertices = t.solid;
-                c.triangles = Array.ConvertAll(t.mesh.indices, i => (int)i);
+                c.triangles = Array.ConvertAll(t.triangles, i => (int)i);
                 c.friction = 0.8f;
             });
         }

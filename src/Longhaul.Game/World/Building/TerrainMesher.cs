@@ -15,9 +15,9 @@ internal static class TerrainMesher
     /// slopes, where the flat cells cannot follow the road exactly, no solid triangle rises through the road.</summary>
     public const float UnderRoad = 0.3f;
 
-    /// <summary>One tile: its mesh and the corners of its solid ground, the same grid and triangles, and the mesh again
-    /// in patches for drawing, so the view draws the ground it can see rather than every tile it touches.</summary>
-    public sealed record TerrainTile(Mesh mesh, Vector3[] solid, Mesh[] patches);
+    /// <summary>One tile: the corners of its solid ground and their triangles, and its drawn mesh in patches, so the
+    /// view draws the ground it can see rather than every tile it touches.</summary>
+    public sealed record TerrainTile(Vector3[] solid, ushort[] triangles, Mesh[] patches);
 
     /// <summary>Patches along each side of a tile, as many as the scenery's.</summary>
     const int Patches = (int)(TileSize / TileBuilders.PatchSize + 0.5f);
@@ -46,7 +46,6 @@ internal static class TerrainMesher
             {
                 int i0 = ti * TileCells, j0 = tj * TileCells;
                 int i1 = Math.Min(nx - 1, i0 + TileCells), j1 = Math.Min(nz - 1, j0 + TileCells);
-                var mesh = Tile(l, h, c, i0, j0, i1, j1, nx, nz);
                 var patches = new List<Mesh>();
                 for (int pi = 0; pi < Patches; pi++)
                     for (int pj = 0; pj < Patches; pj++)
@@ -55,7 +54,7 @@ internal static class TerrainMesher
                         int b0 = j0 + pj * TileCells / Patches, b1 = Math.Min(j1, j0 + (pj + 1) * TileCells / Patches);
                         if (a1 > a0 && b1 > b0) patches.Add(Tile(l, h, c, a0, b0, a1, b1, nx, nz));
                     }
-                tiles[Tile(l, l.min.X + (i0 + 1) * Cell, l.min.Y + (j0 + 1) * Cell)] = new TerrainTile(mesh, Corners(l, solid, i0, j0, i1, j1), patches.ToArray());
+                tiles[Tile(l, l.min.X + (i0 + 1) * Cell, l.min.Y + (j0 + 1) * Cell)] = new TerrainTile(Corners(l, solid, i0, j0, i1, j1), Grid(i1 - i0 + 1, j1 - j0 + 1), patches.ToArray());
             }
         return tiles;
     }
@@ -90,6 +89,12 @@ internal static class TerrainMesher
                 n[k] = Vector3.Normalize(new Vector3(-dx, 2 * Cell, -dz));
                 col[k] = c[gi, gj];
             }
+        return new Mesh(v, n, col, Grid(w, d)) { name = "terrain" };
+    }
+
+    /// <summary>Two triangles a cell over a grid of <paramref name="w"/> by <paramref name="d"/> corners, laid out as <see cref="Corners"/> lays them.</summary>
+    static ushort[] Grid(int w, int d)
+    {
         var idx = new ushort[(w - 1) * (d - 1) * 6];
         int t = 0;
         for (int i = 0; i < w - 1; i++)
@@ -100,7 +105,7 @@ internal static class TerrainMesher
                 idx[t++] = a; idx[t++] = cc; idx[t++] = b;
                 idx[t++] = a; idx[t++] = dd; idx[t++] = cc;
             }
-        return new Mesh(v, n, col, idx) { name = "terrain" };
+        return idx;
     }
 
     /// <summary>Flat ground from the tiles' edge out past the fog, so the world has no rim.</summary>
